@@ -1,0 +1,7 @@
+namespace Boxyard.Engine.Diagnostics;
+
+/// <summary>Receives developer log lines. Called on whatever thread logged, so sinks must be thread-safe.</summary>
+public interface ILogSink
+{
+    void Write(LogLine line);
+}
