@@ -1,6 +1,9 @@
+using BenchmarkDotNet.Running;
+
 namespace Boxyard.Benchmarks;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0;
+    // Every benchmark class in this assembly is listed; pick with --filter, e.g. --filter '*Store*'.
+    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 }
