@@ -20,26 +20,49 @@ internal static class Generator
         }
 
         var target = recipe.TargetPushes(entry);
-        ForgedLevel? best = null;
-        var bestScore = int.MaxValue;
+        var candidates = new List<(int Score, int Try, ForgedLevel Level)>();
         for (var t = 0; t < recipe.Tries; t++)
         {
             var rng = Rng.For(recipe.Seed, entry.Index, entry.Salt, attempt, t);
             var candidate = Candidate(recipe, entry, target, rng);
-            if (candidate is null)
+            if (candidate is not null)
             {
-                continue;
-            }
-
-            var score = (Math.Abs(candidate.RatedPushes - target) * 100) - Math.Min(99, candidate.BoxChanges);
-            if (score < bestScore)
-            {
-                best = candidate;
-                bestScore = score;
+                candidates.Add(((Math.Abs(candidate.RatedPushes - target) * 100) - Math.Min(99, candidate.BoxChanges), t, candidate));
             }
         }
 
-        return best ?? throw new ForgeException($"entry {entry.Index}: no candidate met its targets in {recipe.Tries} tries; change its salt or loosen its walls");
+        // Walked levels are proven only once chosen: the proof is the costly part, and it may show a
+        // shorter solution that makes the level a walk-over, in which case the next best is tried.
+        foreach (var (_, _, level) in candidates.OrderBy(c => c.Score).ThenBy(c => c.Try))
+        {
+            if (level.Method != "walk")
+            {
+                return level;
+            }
+
+            var proven = Prove(recipe, level);
+            if (proven is not null)
+            {
+                return proven;
+            }
+        }
+
+        throw new ForgeException($"entry {entry.Index}: no candidate met its targets in {recipe.Tries} tries; change its salt or loosen its walls");
+    }
+
+    private static ForgedLevel? Prove(Recipe recipe, ForgedLevel walked)
+    {
+        var level = Level.Parse(walked.Rows);
+        var proof = new Solver(level.Board).Solve(level, recipe.MaxStates);
+        if (proof.Solution is null)
+        {
+            return walked with { SolverStates = proof.StatesVisited };
+        }
+
+        var off = level.Boxes.Count(b => !level.Board.Goal[b]);
+        return proof.Pushes < 2 * off
+            ? null
+            : new ForgedLevel(walked.Index, walked.Rows, proof.Solution, proof.Pushes, proof.StatesVisited, Replay.BoxChanges(level, proof.Solution), "walk, proven");
     }
 
     private static ForgedLevel FromFixed(Recipe recipe, EntryTarget entry, IReadOnlyList<string> rows)
@@ -148,7 +171,8 @@ internal static class Generator
             return null;
         }
 
-        if (rng.Chance(50))
+        // Crowded rooms get scattered goals: a solid goal area would leave no box room to move.
+        if (rng.Chance(50) || count * 3 > floor.Count)
         {
             rng.Shuffle(floor);
             return floor.Take(count).ToArray();
@@ -224,16 +248,7 @@ internal static class Generator
             return null;
         }
 
-        var level = new Level(search, walk.Boxes, walk.Player);
-        var proof = new Solver(search).Solve(level, recipe.MaxStates);
-        if (proof.Solution is not null)
-        {
-            return proof.Pushes >= 2 * moving
-                ? (new Start(walk.Boxes, walk.Player), proof.Solution, proof.Pushes, proof.StatesVisited, "walk, proven")
-                : null;
-        }
-
-        return (new Start(walk.Boxes, walk.Player), walk.Solution, null, proof.StatesVisited, "walk");
+        return (new Start(walk.Boxes, walk.Player), walk.Solution, null, 0, "walk");
     }
 
     private static int? PickStart(Board board, int[] boxes, int region, bool plus, Rng rng)

@@ -29,8 +29,10 @@ internal static class PullWalk
         }
 
         var player = rng.Pick(free);
+        // Boxes with room to be pulled go first, so a crowd of goals still yields movers at its rim.
         var order = goals.ToList();
         rng.Shuffle(order);
+        order = order.OrderBy(g => Pullable(board, box, g) ? 0 : 1).ToList();
         var movers = order.Take(moving).ToList();
         var lastDir = movers.ToDictionary(m => m, _ => -1);
         var history = new List<(int From, int Dir, int PlayerAfter)>();
@@ -96,6 +98,21 @@ internal static class PullWalk
         var start = rng.Pick(starts);
         var solution = Forward(board, box, start, history);
         return solution is null ? null : new Result(boxes, start, solution);
+    }
+
+    private static bool Pullable(Board board, bool[] box, int cell)
+    {
+        for (var d = 0; d < 4; d++)
+        {
+            var p = board.Step(cell, d);
+            var p2 = p < 0 ? -1 : board.Step(p, d);
+            if (board.Free(p) && !box[p] && board.Free(p2) && !box[p2])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The pulls played back as pushes, last pull first, with the walks between them.</summary>
