@@ -20,7 +20,7 @@ internal static class Collections
     {
         foreach (var collection in collections)
         {
-            var count = Progress.Repository.getCollectionLength(collection);
+            var count = Game.Progress.Repository.getCollectionLength(collection);
             for (var level = 0; level < count; level++)
             {
                 yield return (collection, level, LevelText.FromRegistry(collection, level));

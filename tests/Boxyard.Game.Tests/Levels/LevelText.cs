@@ -39,7 +39,7 @@ internal sealed class LevelText
     /// <summary>Top-first text rows of an entry as the registry hands them out (reversed, leading empty row last).</summary>
     public static LevelText FromRegistry(string collection, int level)
     {
-        var reversed = Progress.Repository.getLevelData(collection, level);
+        var reversed = Game.Progress.Repository.getLevelData(collection, level);
         var rows = reversed.Reverse().Select(r => r!).ToList();
         if (level > 0)
         {
