@@ -1,4 +1,5 @@
 using Boxyard.Game.Levels.Easy;
+using Boxyard.Game.Levels.Medium;
 
 namespace Boxyard.Game.Progress;
 
@@ -32,8 +33,9 @@ public static partial class Repository
             // Hard collections: TumeloEasy, QuessardClassic, FenwythKistrelJunior1, FenwythKistrelJunior2,
             // Drovemoor1982, KlystraneKistrelExtreme go here as they land.
 
-            // Medium collections: ImbervaleZigZagPlus, QuessardEasy5Boxes, OstrelmFibonacciChallenge,
-            // TarrowindV2010, HalverdScoria3, HalverdQuormGood go here as they land.
+            // Medium collections.
+            "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelData(level),
+            "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelData(level),
             _ => absent,
         };
     }
@@ -50,7 +52,9 @@ public static partial class Repository
 
         // Hard collections go here as they land (same identifiers as above).
 
-        // Medium collections go here as they land (same identifiers as above).
+        // Medium collections.
+        "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelDataLength(),
+        "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelDataLength(),
         _ => 0,
     };
 }
