@@ -36,6 +36,7 @@ public static partial class Repository
             // Medium collections.
             "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelData(level),
             "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelData(level),
+            "HalverdScoria3" => HalverdScoria3.getLevelData(level),
             _ => absent,
         };
     }
@@ -55,6 +56,7 @@ public static partial class Repository
         // Medium collections.
         "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelDataLength(),
         "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelDataLength(),
+        "HalverdScoria3" => HalverdScoria3.getLevelDataLength(),
         _ => 0,
     };
 }
