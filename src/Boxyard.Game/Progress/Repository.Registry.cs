@@ -37,6 +37,7 @@ public static partial class Repository
             "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelData(level),
             "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelData(level),
             "HalverdScoria3" => HalverdScoria3.getLevelData(level),
+            "HalverdQuormGood" => HalverdQuormGood.getLevelData(level),
             _ => absent,
         };
     }
@@ -57,6 +58,7 @@ public static partial class Repository
         "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelDataLength(),
         "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelDataLength(),
         "HalverdScoria3" => HalverdScoria3.getLevelDataLength(),
+        "HalverdQuormGood" => HalverdQuormGood.getLevelDataLength(),
         _ => 0,
     };
 }
