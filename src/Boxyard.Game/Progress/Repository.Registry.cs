@@ -34,6 +34,7 @@ public static partial class Repository
             // Drovemoor1982, KlystraneKistrelExtreme go here as they land.
 
             // Medium collections.
+            "ImbervaleZigZagPlus" => ImbervaleZigZagPlus.getLevelData(level),
             "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelData(level),
             "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelData(level),
             "HalverdScoria3" => HalverdScoria3.getLevelData(level),
@@ -55,6 +56,7 @@ public static partial class Repository
         // Hard collections go here as they land (same identifiers as above).
 
         // Medium collections.
+        "ImbervaleZigZagPlus" => ImbervaleZigZagPlus.getLevelDataLength(),
         "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelDataLength(),
         "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelDataLength(),
         "HalverdScoria3" => HalverdScoria3.getLevelDataLength(),
