@@ -22,7 +22,9 @@ internal sealed unsafe class InstancedShader : IDisposable
         out vec4 shade;
         void main()
         {
-            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The model matrix stands in for its inverse transpose: exact for the axis-aligned faces of scaled boxes, close
+            // enough for rounds, and far cheaper per vertex under software rendering.
+            vec3 normal = normalize(mat3(instanceTransform) * vertexNormal);
             float light = 0.42 + 0.62 * max(dot(normal, -lightDirection), 0.0);
             shade = vec4(colDiffuse.rgb * light, colDiffuse.a);
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);

@@ -6,8 +6,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Boxyard.Raylib;
 
 /// <summary>
-/// One GPU mesh per <see cref="MeshShape"/>, each with the offset that makes it span -0.5 to 0.5 like the engine expects
-/// (Raylib builds cylinders and cones upward from y = 0). Loaded once with the window, unloaded before it closes.
+/// One GPU mesh per <see cref="MeshShape"/>, each spanning -0.5 to 0.5 like the engine expects (with an offset where
+/// Raylib builds a mesh elsewhere). Loaded once with the window, unloaded before it closes.
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
@@ -19,11 +19,10 @@ internal sealed class MeshLibrary : IDisposable
         var count = Enum.GetValues<MeshShape>().Length;
         meshes = new Mesh[count];
         offsets = new Matrix4x4[count];
-        var lift = Matrix4x4.CreateTranslation(0, -0.5f, 0);
         Set(MeshShape.Cube, Rl.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
         Set(MeshShape.Sphere, Rl.GenMeshSphere(0.5f, 12, 16), Matrix4x4.Identity);
-        Set(MeshShape.Cylinder, Rl.GenMeshCylinder(0.5f, 1, 20), lift);
-        Set(MeshShape.Cone, Rl.GenMeshCone(0.5f, 1, 20), lift);
+        Set(MeshShape.Cylinder, LowPolyMeshes.Cylinder(20), Matrix4x4.Identity);
+        Set(MeshShape.Cone, LowPolyMeshes.Cone(20), Matrix4x4.Identity);
         Set(MeshShape.Plane, Rl.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
 
         void Set(MeshShape shape, Mesh mesh, Matrix4x4 offset)
