@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxyard.Engine.Scenes;
+using Boxyard.Game.Progress;
 
 namespace Boxyard.Game.Scenes;
 
@@ -10,6 +11,9 @@ internal static class MenuScene
 
     public static void Build(Scene scene)
     {
+        // The profile file exists from this screen's first frame on.
+        scene.CreateObject("Repository").AddComponent(new InitRepository());
+
         var canvas = UiKit.Canvas(scene, backdrop: Theme.Backdrop);
         UiKit.Label(canvas, "Title", "Boxyard", UiKit.TopCenter, new Vector2(0, -120), new Vector2(900, 140), 110, Theme.Title);
         UiKit.Label(canvas, "Subtitle", "Push every box home", UiKit.TopCenter, new Vector2(0, -230), new Vector2(900, 50), 34, Theme.TextDim);
