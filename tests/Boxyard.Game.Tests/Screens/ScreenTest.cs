@@ -1,5 +1,6 @@
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Diagnostics;
+using Boxyard.Engine.Input;
 using Boxyard.Engine.Storage;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
@@ -85,6 +86,25 @@ public abstract class ScreenTest : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(ProfilePath)!);
         File.WriteAllBytes(ProfilePath, AsciiText.GetBytes(JsonRecord.ToJson(profile)));
         Log.Clear();
+    }
+
+    /// <summary>Opens the play screen on a level of a collection, with the rest of the profile as given.</summary>
+    protected void OpenLevel(string collection, int level, Action<PlayerInfo>? change = null)
+    {
+        GivenProfile(p =>
+        {
+            p.currentCollection = collection;
+            p.currentLevel = level;
+            change?.Invoke(p);
+        });
+        Open(SceneNames.Play);
+    }
+
+    protected void Press(Key key)
+    {
+        Host.Input.PressKey(key);
+        Host.StepFrames(1);
+        Host.Input.ReleaseKey(key);
     }
 
     protected PlayerInfo StoredProfile() => JsonRecord.FromJson<PlayerInfo>(File.ReadAllText(ProfilePath))!;
