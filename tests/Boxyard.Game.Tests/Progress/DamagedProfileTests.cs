@@ -1,16 +1,21 @@
-using System.Text.Json;
+using Boxyard.Engine.Core;
+using Boxyard.Engine.Diagnostics;
 using Boxyard.Game.Progress;
 
 namespace Boxyard.Game.Tests.Progress;
 
 /// <summary>
 /// Thousands of damaged profile files read through the store: each reads as a profile, or as none, or makes
-/// every operation fail before it writes; none crashes, hangs or changes the file.
+/// every operation fail with a logged error before it writes; none crashes, hangs or changes the file.
 /// </summary>
 [Collection(ProcessWideState.Name)]
 public sealed class DamagedProfileTests : StoreTest
 {
     private const int Seed = 20261227;
+
+    private readonly GameHost host;
+
+    public DamagedProfileTests() => host = new GameHost(DevLog);
 
     [Fact]
     public async Task DamagedFilesReadAsAProfileOrFailAndAreNeverChanged()
@@ -54,17 +59,18 @@ public sealed class DamagedProfileTests : StoreTest
 
         Log.Clear();
         Files.ResetCounts();
-        var outcome = Read();
+        var (outcome, problem) = Read();
+        if (problem is not null)
+        {
+            return problem;
+        }
+
         if (outcome is DamageOutcome.Fails)
         {
             // A change must fail at its first read, before anything is written.
-            try
+            if (!Guarded(() => Repository.addCoin(1)))
             {
-                Repository.addCoin(1);
                 return "a change succeeded on a file that reads fail on";
-            }
-            catch (JsonException)
-            {
             }
         }
         else if (damaged.Bytes is null)
@@ -78,47 +84,51 @@ public sealed class DamagedProfileTests : StoreTest
             return "the file changed";
         }
 
-        if (outcome is DamageOutcome.Fails && (Files.Writes != 0 || Log.Lines.Count != 0))
+        if (outcome is DamageOutcome.Fails && (Files.Writes != 0 || Log.Lines.Any(l => l.Level != LogLevel.Error)))
         {
-            return "a failed read wrote or logged";
+            return "a failed read wrote, or logged more than its error";
+        }
+
+        if (Log.Lines.FirstOrDefault(l => l.Level == LogLevel.Error && !l.Message.StartsWith("JsonException in ", StringComparison.Ordinal)) is { Message: { } other })
+        {
+            return "an error other than the JSON reader's: " + other;
         }
 
         return damaged.Expected == DamageOutcome.Either || damaged.Expected == outcome ? null : $"expected {damaged.Expected}, got {outcome}";
     }
 
-    /// <summary>Asks the store several questions; they must all succeed, or all fail with the JSON reader's error.</summary>
-    private DamageOutcome Read()
+    /// <summary>
+    /// Asks the store several questions, each as a frame-loop callback would; they must all answer, or all fail
+    /// with a logged error.
+    /// </summary>
+    private (DamageOutcome Outcome, string? Problem) Read()
     {
         var answers = new List<object>();
-        var failures = 0;
         Func<object>[] questions =
         [
             () => Repository.getCoin(), () => Repository.getUndo(), () => Repository.getCharacterSelected(),
             () => Repository.getCurrentCollection(), () => Repository.isCharacterAvailable("Pemlo"), () => Repository.getHighestLevel("Halverd81"),
         ];
-        foreach (var question in questions)
-        {
-            try
-            {
-                answers.Add(question());
-            }
-            catch (JsonException)
-            {
-                failures++;
-            }
-        }
-
+        var failures = questions.Count(question => Guarded(() => answers.Add(question())));
         if (failures == questions.Length)
         {
-            return DamageOutcome.Fails;
+            return (DamageOutcome.Fails, null);
         }
 
         if (failures != 0)
         {
-            throw new InvalidOperationException("reads of one unchanged file disagreed");
+            return (DamageOutcome.Either, $"{failures} of {questions.Length} reads of one unchanged file failed");
         }
 
         var noProfile = answers.SequenceEqual([0, 0, "Tovrik", "", false, 0]) && Log.Lines.All(l => l.Message == "File does not exist");
-        return noProfile ? DamageOutcome.NoProfile : DamageOutcome.Reads;
+        return (noProfile ? DamageOutcome.NoProfile : DamageOutcome.Reads, null);
+    }
+
+    /// <summary>Runs the action as the frame loop runs a callback; true when it failed and an error line was logged.</summary>
+    private bool Guarded(Action action)
+    {
+        var errors = Log.Lines.Count(l => l.Level == LogLevel.Error);
+        host.RunGuarded("DamagedProfileTests", action);
+        return Log.Lines.Count(l => l.Level == LogLevel.Error) > errors;
     }
 }
