@@ -50,12 +50,15 @@ internal static class BoardTemplates
         return goal;
     }
 
-    /// <summary>A full-cell block with a lighter cap.</summary>
+    /// <summary>
+    /// A full-cell block with a lighter cap, a little lower than a cell is wide so that the camera's slant hides less of
+    /// the floor behind a wall.
+    /// </summary>
     public static SceneObject Wall(SceneObject parent)
     {
         var wall = parent.AddChild("Wall");
-        Mesh(wall, "Block", MeshShape.Cube, WallColor, Vector3.Zero, Vector3.One);
-        Mesh(wall, "Cap", MeshShape.Cube, WallCapColor, new Vector3(0, 0.5f, 0), new Vector3(1f, 0.06f, 1f));
+        Mesh(wall, "Block", MeshShape.Cube, WallColor, new Vector3(0, -0.12f, 0), new Vector3(1f, 0.76f, 1f));
+        Mesh(wall, "Cap", MeshShape.Cube, WallCapColor, new Vector3(0, 0.27f, 0), new Vector3(1f, 0.06f, 1f));
         return wall;
     }
 
