@@ -8,6 +8,8 @@ public sealed class UnusableLevelTests : BoardTest
     [Theory]
     [InlineData("", 0)]
     [InlineData("halverdscoria1", 3)]
+    [InlineData("HalverdScoria1", 20)]
+    [InlineData("HalverdScoria1", -1)]
     public void NoBoardNothingDrawnNoMoveAndOneErrorLine(string collection, int level)
     {
         OpenFromStore(collection, level);
