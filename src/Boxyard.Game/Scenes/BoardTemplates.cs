@@ -33,8 +33,8 @@ internal static class BoardTemplates
 
     /// <summary>
     /// A floor slab with a bright frame and centre disc raised just above a floor tile's top, so the goal shows through
-    /// a pooled floor tile laid on the same spot and its frame stays visible around a box standing on it. The slab
-    /// matches the floor tile exactly, so the two overlapping cannot flicker.
+    /// a pooled floor tile laid on the same spot, and four corner posts that stand clear of a box on the goal, so such a
+    /// box reads as home from any side. The slab matches the floor tile exactly, so the two overlapping cannot flicker.
     /// </summary>
     public static SceneObject Goal(SceneObject parent)
     {
@@ -47,6 +47,10 @@ internal static class BoardTemplates
         Mesh(goal, "FrameLeft", MeshShape.Cube, GoalColor, new Vector3(-edge, y, 0), new Vector3(0.1f, 0.03f, 0.96f));
         Mesh(goal, "FrameRight", MeshShape.Cube, GoalColor, new Vector3(edge, y, 0), new Vector3(0.1f, 0.03f, 0.96f));
         Mesh(goal, "Mark", MeshShape.Cylinder, GoalColor, new Vector3(0, y, 0), new Vector3(0.36f, 0.03f, 0.36f));
+        foreach (var (x, z) in new[] { (-edge, -edge), (-edge, edge), (edge, -edge), (edge, edge) })
+        {
+            Mesh(goal, "Post", MeshShape.Cylinder, GoalColor, new Vector3(x, 0.2f, z), new Vector3(0.1f, 0.3f, 0.1f));
+        }
         return goal;
     }
 
