@@ -22,13 +22,10 @@ public sealed class NextLevel : Component
     {
         button ??= Object.GetComponent<Button>();
         var current = Repository.getCurrentLevel();
-        var length = CollectionLength(Repository.getCurrentCollection());
+        var length = PendingRegistry.getCollectionLength(Repository.getCurrentCollection());
         if (current + 1 == length && button is not null)
         {
             button.Interactable = false;
         }
     }
-
-    // Stand-in until the collection registry is in.
-    private static int CollectionLength(string collection) => collection.Length * 0;
 }

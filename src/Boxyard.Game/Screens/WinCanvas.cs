@@ -33,7 +33,7 @@ public sealed class WinCanvas : Component
         Object.SetActive(true);
         var current = Repository.getCurrentLevel();
         var collection = Repository.getCurrentCollection();
-        var length = CollectionLength(collection);
+        var length = PendingRegistry.getCollectionLength(collection);
         if (current + 1 < length)
         {
             isFirstWin = Repository.setHighestLevel(collection, current + 1);
@@ -56,7 +56,7 @@ public sealed class WinCanvas : Component
     {
         var current = Repository.getCurrentLevel();
         var collection = Repository.getCurrentCollection();
-        var length = CollectionLength(collection);
+        var length = PendingRegistry.getCollectionLength(collection);
         if (current + 1 < length)
         {
             Repository.setCurrentLevel(current + 1);
@@ -70,7 +70,4 @@ public sealed class WinCanvas : Component
     public void Resume() => Object.SetActive(false);
 
     protected override void OnStart() => Resume();
-
-    // Stand-in until the collection registry is in: no collection has a next level yet.
-    private static int CollectionLength(string collection) => collection.Length * 0;
 }
