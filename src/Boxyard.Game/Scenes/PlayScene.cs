@@ -12,9 +12,9 @@ internal static class PlayScene
     /// <summary>Where the camera sits relative to the character, looking down on the board.</summary>
     private static readonly Vector3 CameraOffset = new(0f, 15f, -22f);
 
-    // Narrow enough that a small level fills a good part of the window; a large one runs past its edges but keeps
-    // several cells around the character in view on every side.
-    private const float FieldOfView = 25f;
+    // Narrow enough that a 6 x 6 level fills about two fifths of the window's width; a large one runs past the edges
+    // but keeps some seven cells to each side, five toward the camera and more beyond the character in view.
+    private const float FieldOfView = 21f;
 
     public static void Build(Scene scene)
     {
