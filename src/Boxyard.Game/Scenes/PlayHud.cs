@@ -9,8 +9,9 @@ using Boxyard.Game.Screens;
 namespace Boxyard.Game.Scenes;
 
 /// <summary>
-/// The play screen's screens half, wired to the board: the coin counter, the undo and skip buttons, the on-screen
-/// arrows with the free undo control, the pause button, and the pause and win overlays over everything else.
+/// What the play screen shows around the board, wired to it: the coin counter, the undo and skip buttons, the on-screen
+/// arrows with the free undo control, the pause button, and the pause and win overlays over everything else. Both
+/// overlays are active when the screen opens, so their own start-up step hides them.
 /// </summary>
 internal static class PlayHud
 {
