@@ -11,5 +11,6 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SceneNames.Menu, MenuScene.Build);
+        scenes.Register(SceneNames.Shop, ShopScene.Build);
     }
 }

@@ -1,0 +1,74 @@
+using Boxyard.Engine.Core;
+using Boxyard.Engine.Diagnostics;
+using Boxyard.Engine.Storage;
+using Boxyard.Engine.Ui;
+using Boxyard.Game.Progress;
+using Boxyard.Game.Scenes;
+using Boxyard.Game.Shop;
+using Boxyard.Game.Tests.Progress;
+
+namespace Boxyard.Game.Tests.Shop;
+
+/// <summary>
+/// A fresh device with a headless host running the game's scenes. Every profile the store writes is kept, in order,
+/// so a test can tell which of two writes came first.
+/// </summary>
+public abstract class ShopTest : StoreTest
+{
+    protected ShopTest()
+    {
+        Host = new GameHost(new DevLog(Log));
+        GameScenes.RegisterAll(Host.Scenes);
+        Files.Fault = (step, path) =>
+        {
+            // The new content sits in the side file until it is moved over the profile.
+            if (step == nameof(IFileSystem.MoveOver) && path == ProfilePath)
+            {
+                Writes.Add(JsonRecord.FromJson<PlayerInfo>(File.ReadAllText(path + AtomicFile.TemporarySuffix))!);
+            }
+
+            return null;
+        };
+    }
+
+    protected GameHost Host { get; }
+
+    /// <summary>Every profile written since the test began (or since the last <see cref="Given"/>), oldest first.</summary>
+    protected List<PlayerInfo> Writes { get; } = [];
+
+    protected IEnumerable<string> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message);
+
+    /// <summary>Opens a scene by name and runs the frame that switches to it.</summary>
+    protected void Open(string scene)
+    {
+        Assert.True(Host.Scenes.Open(scene));
+        Host.Step(1f / 60f);
+        Writes.Clear();
+    }
+
+    protected void OpenShop() => Open(SceneNames.Shop);
+
+    protected void Frames(int n = 1) => Host.StepFrames(n);
+
+    /// <summary>A shop entry by the name of its object.</summary>
+    protected ItemShop Entry(string name) =>
+        Host.Scenes.AllObjects().Select(o => o.GetComponent<ItemShop>()).Single(i => i is not null && i.Object.Name == name)!;
+
+    /// <summary>A character's choice button.</summary>
+    protected SelectCharacter Choice(string name) =>
+        Host.Scenes.AllObjects().Select(o => o.GetComponent<SelectCharacter>()).Single(c => c is not null && c.Object.Name == name)!;
+
+    /// <summary>Clicks like a player: pointer on the button's centre, press and release, one frame.</summary>
+    protected void Click(Button button)
+    {
+        Host.Input.Click(Host.Ui.WindowCenterOf(button.Object.GetComponent<UiRect>()!));
+        Frames();
+    }
+
+    /// <summary>Writes the profile directly, as an earlier run left it; the shop sees it from its next refresh.</summary>
+    protected void Given(Action<PlayerInfo> change)
+    {
+        GivenProfile(change);
+        Writes.Clear();
+    }
+}
