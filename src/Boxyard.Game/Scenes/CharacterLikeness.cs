@@ -11,7 +11,7 @@ namespace Boxyard.Game.Scenes;
 /// </summary>
 internal static class CharacterLikeness
 {
-    private const int ConeSteps = 7;
+    private const int ConeSteps = 10;
     private static readonly Color Edge = new(0, 0, 0, 70);
 
     /// <summary>Draws the likeness standing on the bottom edge of <paramref name="parent"/>, centred across it.</summary>

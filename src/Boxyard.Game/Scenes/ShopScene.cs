@@ -75,7 +75,7 @@ internal static class ShopScene
 
         var preview = UiKit.Panel(card, "Preview", UiKit.TopCenter, new Vector2(0, -10), new Vector2(202, 132), PreviewColor, 12);
         preview.GetComponent<Image>()!.RaycastTarget = false;
-        CharacterLikeness.Draw(preview, look, 92f);
+        CharacterLikeness.Draw(preview, look, 88f);
 
         UiKit.Label(card, "Name", look.Title, UiKit.TopCenter, new Vector2(0, -146), new Vector2(214, 30), 22);
         UiKit.Label(card, "Price", Coins(price), UiKit.TopCenter, new Vector2(0, -176), new Vector2(214, 26), 22, Theme.Accent);
