@@ -43,12 +43,15 @@ public sealed class GameHost
 
     internal Lifecycle Lifecycle { get; }
 
+    internal bool InStep { get; private set; }
+
     /// <summary>Asks the application to quit after the current frame.</summary>
     public void Quit() => QuitRequested = true;
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
     public void Step(float deltaSeconds)
     {
+        InStep = true;
         var delta = Math.Clamp(deltaSeconds, 0f, Options.MaxFrameDelta);
         Time.FrameDelta = delta;
         Time.DeltaTime = delta;
@@ -75,6 +78,7 @@ public sealed class GameHost
         Input.EndFrame();
         Time.Elapsed += delta;
         Time.FrameCount++;
+        InStep = false;
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of 1/60 s each (tests and tools).</summary>

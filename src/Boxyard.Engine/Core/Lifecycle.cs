@@ -195,7 +195,8 @@ internal sealed class Lifecycle
     {
         if (task.StartedFrame < 0)
         {
-            task.StartedFrame = host.Time.FrameCount;
+            // Between steps the frame counter already names the next frame, which must resume the task.
+            task.StartedFrame = host.InStep ? host.Time.FrameCount : host.Time.FrameCount - 1;
             if (!withTasks.Contains(task.Owner))
             {
                 withTasks.Add(task.Owner);
