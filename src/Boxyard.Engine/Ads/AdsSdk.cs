@@ -21,6 +21,7 @@ public sealed class AdsSdk : Component
     public const string ObjectName = "Ads SDK";
 
     private readonly ConcurrentQueue<Action> mainThreadWork = new();
+    private readonly Queue<Action> heldLoads = new();
     private AdsSdkSettings settings = new();
     private SdkWorker worker = null!; // made by Of, before the component is handed out
     private DevLog log = null!; // set with the worker
@@ -70,7 +71,8 @@ public sealed class AdsSdk : Component
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(callback);
         var now = Settings;
-        OnSdkThread(
+        Answer(
+            now,
             () =>
             {
                 switch (now.LoadOutcome)
@@ -85,8 +87,19 @@ public sealed class AdsSdk : Component
                         callback(null, LoadError(now));
                         break;
                 }
-            },
-            now.LoadLatency);
+            });
+    }
+
+    /// <summary>Lets every load held by <see cref="AdsSdkSettings.HoldLoads"/> go on to its answer, in the order they began.</summary>
+    public void ReleaseHeldLoads()
+    {
+        lock (heldLoads)
+        {
+            while (heldLoads.TryDequeue(out var answer))
+            {
+                answer();
+            }
+        }
     }
 
     /// <summary>A new banner view for the ad unit; it shows nothing until an ad has loaded into it. Any thread.</summary>
@@ -100,6 +113,22 @@ public sealed class AdsSdk : Component
     public bool WaitIdle(TimeSpan timeout) => worker.WaitIdle(timeout);
 
     internal void OnSdkThread(Action action, TimeSpan delay = default) => worker.Post(action, delay);
+
+    /// <summary>Answers a load on the SDK's thread after the latency, or parks it while loads are held.</summary>
+    internal void Answer(AdsSdkSettings now, Action answer)
+    {
+        void Send() => OnSdkThread(answer, now.LoadLatency);
+        if (!now.HoldLoads)
+        {
+            Send();
+            return;
+        }
+
+        lock (heldLoads)
+        {
+            heldLoads.Enqueue(Send);
+        }
+    }
 
     /// <summary>Runs UI work at the SDK's next frame step on the main thread.</summary>
     internal void OnMainThread(Action action) => mainThreadWork.Enqueue(action);

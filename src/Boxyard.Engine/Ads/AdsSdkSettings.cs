@@ -8,6 +8,12 @@ public sealed record AdsSdkSettings
     /// <summary>Time from a load request to its outcome on the SDK's thread.</summary>
     public TimeSpan LoadLatency { get; init; } = TimeSpan.FromMilliseconds(400);
 
+    /// <summary>
+    /// Loads started while set wait, unanswered, until <see cref="AdsSdk.ReleaseHeldLoads"/>; tests use it to decide
+    /// when an answer arrives.
+    /// </summary>
+    public bool HoldLoads { get; init; }
+
     public AdLoadOutcome LoadOutcome { get; init; } = AdLoadOutcome.Fill;
 
     /// <summary>The error's message when <see cref="LoadOutcome"/> is <see cref="AdLoadOutcome.Error"/>.</summary>

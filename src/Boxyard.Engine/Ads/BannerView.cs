@@ -87,7 +87,8 @@ public sealed class BannerView
     {
         ArgumentNullException.ThrowIfNull(request);
         var now = sdk.Settings;
-        sdk.OnSdkThread(
+        sdk.Answer(
+            now,
             () =>
             {
                 if (IsDestroyed)
@@ -109,8 +110,7 @@ public sealed class BannerView
 
                 sdk.OnMainThread(Refresh);
                 AdLoaded?.Invoke();
-            },
-            now.LoadLatency);
+            });
     }
 
     public void Show() => SetVisible(true);
