@@ -44,6 +44,9 @@ public abstract class RewardedAdController : Component
     private int mainThreadId;
     private MainThreadQueue? knownQueue;
 
+    /// <summary>The held ad, read once under the lock (tests).</summary>
+    internal RewardedAd? HeldAd => Held();
+
     /// <summary>
     /// Starts a request for a new ad. An ad held now is disposed of by a step posted to the main thread; until then it
     /// stays held, so a <see cref="ShowAd"/> right after still finds it. Each call starts one more load. Any thread.
