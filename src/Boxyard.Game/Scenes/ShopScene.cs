@@ -2,7 +2,9 @@ using System.Numerics;
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Scenes;
+using Boxyard.Engine.Threading;
 using Boxyard.Engine.Ui;
+using Boxyard.Game.Ads;
 using Boxyard.Game.Shop;
 
 namespace Boxyard.Game.Scenes;
@@ -52,7 +54,11 @@ internal static class ShopScene
 
         Pack(canvas, "Undo", ItemType.GamePlay, UndoPackPrice, "10 UNDOS", "+10", Theme.Secondary, "BUY", -100);
         Pack(canvas, "SkipLevel", ItemType.GamePlay, SkipPrice, "1 LEVEL SKIP", "+1", new Color(120, 170, 90), "BUY", -304);
-        Pack(canvas, "Coin", ItemType.Special, CoinEntryPrice, "FREE COINS", "+10", Theme.Title, "WATCH", -508, "Watch an ad");
+        var coins = Pack(canvas, "Coin", ItemType.Special, CoinEntryPrice, "FREE COINS", "+10", Theme.Title, "WATCH", -508, "Watch an ad");
+
+        // The coin placement posts its grant to the main-thread queue; the first queue of a run is kept and later ones go.
+        scene.CreateObject("MainThreadQueue").AddComponent<MainThreadQueue>();
+        coins.rewardedAdControllerCoin = scene.CreateObject("RewardedAdControllerCoin").AddComponent<RewardedAdControllerCoin>();
     }
 
     private static void Back()
@@ -90,7 +96,7 @@ internal static class ShopScene
         choice.OnClick.AddListener(select.Select);
     }
 
-    private static void Pack(SceneObject canvas, string name, ItemType kind, int price, string title, string badge, Color color, string action, float top, string? priceText = null)
+    private static ItemShop Pack(SceneObject canvas, string name, ItemType kind, int price, string title, string badge, Color color, string action, float top, string? priceText = null)
     {
         var entry = UiKit.Panel(canvas, name, UiKit.TopRight, new Vector2(-20, top), new Vector2(300, 190), CardColor, 16);
         var image = entry.GetComponent<Image>()!;
@@ -108,6 +114,7 @@ internal static class ShopScene
         var item = entry.AddComponent(new ItemShop { price = price, itemType = kind, itemQuantity = status });
         item.buyButton = UiKit.Button(entry, "Buy", action, UiKit.BottomCenter, new Vector2(0, 16), new Vector2(268, 56), Theme.Accent);
         item.buyButton.OnClick.AddListener(item.buy);
+        return item;
     }
 
     // The shop writes white or brown into these buttons' colour sets, so they are drawn white and tinted by that set.

@@ -1,5 +1,6 @@
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Ui;
+using Boxyard.Game.Ads;
 using Boxyard.Game.Progress;
 
 namespace Boxyard.Game.Shop;
@@ -29,6 +30,9 @@ public sealed class ItemShop : Component
 
     /// <summary>Scene setting: the entry's status label.</summary>
     public Text itemQuantity = null!; // set by the scene data
+
+    /// <summary>Scene setting: the coin rewarded-ad placement; needed only by the <see cref="ItemType.Special"/> entry named "Coin".</summary>
+    public RewardedAdControllerCoin rewardedAdControllerCoin = null!; // set by the scene data for the "Coin" entry
 
     /// <summary>Refreshes the button and the label from the profile; runs at creation, every frame and after a character purchase.</summary>
     public void checkStats()
@@ -81,7 +85,9 @@ public sealed class ItemShop : Component
             case ItemType.Special:
                 if (IsNamed(CoinName))
                 {
-                    ShowCoinAd();
+                    // A fresh ad is asked for, and the one already held is shown; the coins come with that ad's grant.
+                    rewardedAdControllerCoin.LoadAd();
+                    rewardedAdControllerCoin.ShowAd();
                 }
 
                 break;
@@ -112,11 +118,6 @@ public sealed class ItemShop : Component
 
     /// <summary>The balance minus the price, as 32-bit integers that wrap, is zero or more.</summary>
     private bool PassesPriceTest() => unchecked(Repository.getCoin() - price) >= 0;
-
-    // Wired to the coin rewarded-ad placement once it exists: a fresh request, then the held ad is shown.
-    private static void ShowCoinAd()
-    {
-    }
 
     private bool IsNamed(string name) => string.Equals(Object.Name, name, StringComparison.Ordinal);
 }

@@ -1,3 +1,4 @@
+using Boxyard.Engine.Ads;
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Diagnostics;
 using Boxyard.Engine.Storage;
@@ -18,6 +19,8 @@ public abstract class ShopTest : StoreTest
     protected ShopTest()
     {
         Host = new GameHost(new DevLog(Log));
+        Sdk = AdsSdk.Of(Host);
+        Sdk.Settings = new AdsSdkSettings { LoadLatency = TimeSpan.Zero, RewardSeconds = 0.5f };
         GameScenes.RegisterAll(Host.Scenes);
         Files.Fault = (step, path) =>
         {
@@ -32,6 +35,9 @@ public abstract class ShopTest : StoreTest
     }
 
     protected GameHost Host { get; }
+
+    /// <summary>The host's simulated ads SDK, answering loads at once.</summary>
+    protected AdsSdk Sdk { get; }
 
     /// <summary>Every profile written since the test began (or since the last <see cref="Given"/>), oldest first.</summary>
     protected List<PlayerInfo> Writes { get; } = [];
@@ -63,6 +69,25 @@ public abstract class ShopTest : StoreTest
     {
         Host.Input.Click(Host.Ui.WindowCenterOf(button.Object.GetComponent<UiRect>()!));
         Frames();
+    }
+
+    public override void Dispose()
+    {
+        Sdk.Object.Destroy();
+        Host.Step(1f / 60f);
+        base.Dispose();
+    }
+
+    /// <summary>Runs frames, letting the ads SDK's thread finish its work between them, until the condition holds.</summary>
+    protected void FramesUntil(Func<bool> condition, int limit = 600)
+    {
+        for (var i = 0; i < limit && !condition(); i++)
+        {
+            Frames();
+            Assert.True(Sdk.WaitIdle(TimeSpan.FromSeconds(20)), "the ads SDK did not settle");
+        }
+
+        Assert.True(condition(), "the condition never held");
     }
 
     /// <summary>Writes the profile directly, as an earlier run left it; the shop sees it from its next refresh.</summary>

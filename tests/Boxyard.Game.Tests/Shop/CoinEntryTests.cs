@@ -1,0 +1,26 @@
+using Boxyard.Game.Ads;
+using Boxyard.Game.Progress;
+
+namespace Boxyard.Game.Tests.Shop;
+
+[Collection(ProcessWideState.Name)]
+public sealed class CoinEntryTests : ShopTest
+{
+    [Fact]
+    public void TheCoinEntryAsksForAFreshAdShowsTheHeldOneAndTheGrantArrivesWhenItOpens()
+    {
+        Given(p => p.coin = 0);
+        OpenShop();
+        var placement = Host.Scenes.FindComponent<RewardedAdControllerCoin>()!;
+        FramesUntil(() => placement.HeldAd is not null);
+        var mark = Log.Lines.Count;
+
+        Click(Entry("Coin").buyButton);
+
+        Assert.Equal(
+            ["Loading rewarded ad.", "Showing rewarded ad.", "Rewarded ad is about to be shown."],
+            Log.Lines.Skip(mark).Select(l => l.Message).Where(m => m.Contains("rewarded ad", StringComparison.OrdinalIgnoreCase)).Take(3));
+        FramesUntil(() => Repository.getCoin() == 10);
+        Assert.Equal("AVAILABLE", Entry("Coin").itemQuantity.Value);
+    }
+}
