@@ -5,6 +5,7 @@ using Boxyard.Engine.Scenes;
 using Boxyard.Engine.Threading;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Ads;
+using Boxyard.Game.Screens;
 using Boxyard.Game.Shop;
 
 namespace Boxyard.Game.Scenes;
@@ -40,8 +41,8 @@ internal static class ShopScene
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene, backdrop: Theme.Backdrop);
-        UiKit.Button(canvas, "Back", "Back", UiKit.TopLeft, new Vector2(24, -20), new Vector2(150, 60), Theme.Secondary, _ => Back());
-        UiKit.Label(canvas, "Title", "Shop", UiKit.TopCenter, new Vector2(-160, -14), new Vector2(400, 72), 60, Theme.Title);
+        UiKit.BackButton(canvas, SceneNames.Menu);
+        UiKit.Heading(canvas, "Shop");
         Balance(canvas);
 
         var grid = canvas.AddChild("Characters");
@@ -61,16 +62,11 @@ internal static class ShopScene
         coins.rewardedAdControllerCoin = scene.CreateObject("RewardedAdControllerCoin").AddComponent<RewardedAdControllerCoin>();
     }
 
-    private static void Back()
-    {
-        // Replaced by the loader once the loading screen is in.
-    }
-
     private static void Balance(SceneObject canvas)
     {
         var panel = UiKit.Panel(canvas, "Balance", UiKit.TopRight, new Vector2(-20, -14), new Vector2(300, 76), Theme.Panel);
         CoinBadge(panel, new Vector2(20, 0), 48);
-        UiKit.Label(panel, "Coins", "COIN(S)\n0", UiKit.Center, new Vector2(30, 0), new Vector2(220, 70), 26);
+        UiKit.Label(panel, "Coins", "", UiKit.Center, new Vector2(30, 0), new Vector2(220, 70), 26).Object.AddComponent<TextCoins>();
     }
 
     private static void CharacterCard(SceneObject grid, CharacterLook look, int price)

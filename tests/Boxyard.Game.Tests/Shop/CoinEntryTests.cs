@@ -13,13 +13,14 @@ public sealed class CoinEntryTests : ShopTest
         OpenShop();
         var placement = Host.Scenes.FindComponent<RewardedAdControllerCoin>()!;
         FramesUntil(() => placement.HeldAd is not null);
+        Sdk.Settings = Sdk.Settings with { HoldLoads = true };
         var mark = Log.Lines.Count;
 
         Click(Entry("Coin").buyButton);
 
         Assert.Equal(
             ["Loading rewarded ad.", "Showing rewarded ad.", "Rewarded ad is about to be shown."],
-            Log.Lines.Skip(mark).Select(l => l.Message).Where(m => m.Contains("rewarded ad", StringComparison.OrdinalIgnoreCase)).Take(3));
+            Log.Lines.Skip(mark).Select(l => l.Message).Take(3));
         FramesUntil(() => Repository.getCoin() == 10);
         Assert.Equal("AVAILABLE", Entry("Coin").itemQuantity.Value);
     }

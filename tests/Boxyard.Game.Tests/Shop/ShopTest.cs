@@ -5,6 +5,7 @@ using Boxyard.Engine.Storage;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
 using Boxyard.Game.Scenes;
+using Boxyard.Game.Screens;
 using Boxyard.Game.Shop;
 using Boxyard.Game.Tests.Progress;
 
@@ -22,6 +23,7 @@ public abstract class ShopTest : StoreTest
         Sdk = AdsSdk.Of(Host);
         Sdk.Settings = new AdsSdkSettings { LoadLatency = TimeSpan.Zero, RewardSeconds = 0.5f };
         GameScenes.RegisterAll(Host.Scenes);
+        Loader.Attach(Host.Scenes);
         Files.Fault = (step, path) =>
         {
             // The new content sits in the side file until it is moved over the profile.
@@ -77,6 +79,9 @@ public abstract class ShopTest : StoreTest
         Host.Step(1f / 60f);
         base.Dispose();
     }
+
+    /// <summary>Steps until <paramref name="scene"/> is open and has run a frame, as a change through the loading screen takes a few.</summary>
+    protected void FramesUntilOpen(string scene) => FramesUntil(() => Host.Scenes.Current.Name == scene, limit: 20);
 
     /// <summary>Runs frames, letting the ads SDK's thread finish its work between them, until the condition holds.</summary>
     protected void FramesUntil(Func<bool> condition, int limit = 600)
