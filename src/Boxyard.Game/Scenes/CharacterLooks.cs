@@ -29,6 +29,7 @@ internal static class CharacterLooks
         new("Serrowan", "Serrowan the sage",
         [
             Spike(new Color(110, 60, 170), 0, 0.38f, 0, 0.62f, 0.76f),
+            Ball(new Color(110, 60, 170), 0, 0.66f, 0, 0.3f, 0.16f, 0.26f),
             Ball(Skin, 0, 0.84f, 0, 0.3f),
             Ball(Ink, -0.06f, 0.86f, 0.13f, 0.05f),
             Ball(Ink, 0.06f, 0.86f, 0.13f, 0.05f),
@@ -93,7 +94,7 @@ internal static class CharacterLooks
         [
             Box(new Color(220, 100, 160), 0, 0.3f, -0.26f, 0.08f, 0.44f, 0.08f),
             Drum(new Color(240, 135, 185), 0, 0.28f, 0, 0.46f, 0.5f),
-            Ball(new Color(255, 220, 235), 0, 0.3f, 0.16f, 0.22f, 0.3f, 0.14f),
+            Ball(new Color(255, 220, 235), 0, 0.3f, 0.19f, 0.24f, 0.32f, 0.12f),
             Ball(new Color(240, 135, 185), 0, 0.72f, 0, 0.42f),
             Spike(new Color(220, 100, 160), -0.13f, 0.96f, 0, 0.13f, 0.18f),
             Spike(new Color(220, 100, 160), 0.13f, 0.96f, 0, 0.13f, 0.18f),
