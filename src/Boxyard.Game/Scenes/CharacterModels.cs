@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
 using Boxyard.Game.Shop;
@@ -10,12 +11,20 @@ namespace Boxyard.Game.Scenes;
 /// </summary>
 internal static class CharacterModels
 {
+    // The player object stands at the middle of its cell, half a unit above the floor's top face; the looks are made
+    // a little taller than a wall, so they are scaled down to stand about as tall as one.
+    private static readonly Vector3 OnTheFloor = new(0, -0.5f, 0);
+    private const float PlayScale = 0.82f;
+
     /// <summary>Puts every character's model under <paramref name="player"/>; call it in place of any single default model.</summary>
     public static void AttachTo(SceneObject player)
     {
         foreach (var look in CharacterLooks.All)
         {
-            Build(player, look).AddComponent<PlayerSelector>();
+            var model = Build(player, look);
+            model.Transform.LocalPosition = OnTheFloor;
+            model.Transform.LocalScale = new Vector3(PlayScale);
+            model.AddComponent<PlayerSelector>();
         }
     }
 
