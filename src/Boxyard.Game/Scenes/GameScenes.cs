@@ -15,5 +15,6 @@ public static class GameScenes
         scenes.Register(SceneNames.Level, LevelScene.Build);
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
         scenes.Register(SceneNames.Shop, ShopScene.Build);
+        scenes.Register(SceneNames.Play, PlayScene.Build);
     }
 }

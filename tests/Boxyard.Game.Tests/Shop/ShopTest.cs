@@ -69,6 +69,8 @@ public abstract class ShopTest : StoreTest
     /// <summary>Clicks like a player: pointer on the button's centre, press and release, one frame.</summary>
     protected void Click(Button button)
     {
+        // Widgets made in the frame before have not been laid out yet.
+        Host.Ui.Layout();
         Host.Input.Click(Host.Ui.WindowCenterOf(button.Object.GetComponent<UiRect>()!));
         Frames();
     }
