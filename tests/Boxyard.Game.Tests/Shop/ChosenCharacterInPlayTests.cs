@@ -12,8 +12,6 @@ namespace Boxyard.Game.Tests.Shop;
 [Collection(ProcessWideState.Name)]
 public sealed class ChosenCharacterInPlayTests : ShopTest
 {
-    private static readonly string[] Characters = ["Tovrik", "Serrowan", "Pemlo", "Dastro", "Ilvey", "Gorundel", "Nuvi", "Zarkin"];
-
     [Fact]
     public void ABoughtAndChosenCharacterIsTheOnlyModelShownInPlay()
     {
@@ -53,7 +51,4 @@ public sealed class ChosenCharacterInPlayTests : ShopTest
             player.GetComponentsInChildren<MeshRenderer>().Count);
         Assert.Empty(Errors);
     }
-
-    private Button ButtonNamed(string name) =>
-        Host.Scenes.Current.AllObjects().Single(o => o.Name == name && o.GetComponent<Button>() is not null && o.ActiveInHierarchy).GetComponent<Button>()!;
 }

@@ -10,7 +10,6 @@ public sealed class ShopEntryTests : ShopTest
 {
     private static readonly Color Brown = new(177, 116, 87, 255);
     private static readonly Color White = new(255, 255, 255, 255);
-    private static readonly string[] Characters = ["Tovrik", "Serrowan", "Pemlo", "Dastro", "Ilvey", "Gorundel", "Nuvi", "Zarkin"];
 
     [Theory]
     [InlineData("Undo")]

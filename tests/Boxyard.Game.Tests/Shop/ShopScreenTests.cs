@@ -10,10 +10,10 @@ public sealed class ShopScreenTests : ShopTest
     public void TheFirstScreensShopButtonLeadsHereAndBackLeadsBackThroughTheLoadingScreen()
     {
         Open(SceneNames.Menu);
-        Click(Button("Shop"));
+        Click(ButtonNamed("Shop"));
         FramesUntilOpen(SceneNames.Shop);
 
-        Click(Button("Back"));
+        Click(ButtonNamed("Back"));
         Frames();
         Assert.Equal(SceneNames.Loading, Host.Scenes.Current.Name);
         FramesUntilOpen(SceneNames.Menu);
@@ -33,7 +33,4 @@ public sealed class ShopScreenTests : ShopTest
 
         Assert.Equal("COIN(S)\n" + (57 - Entry("SkipLevel").price), balance.Value);
     }
-
-    private Button Button(string name) =>
-        Host.Scenes.Current.AllObjects().Single(o => o.Name == name && o.GetComponent<Button>() is not null).GetComponent<Button>()!;
 }

@@ -17,6 +17,8 @@ namespace Boxyard.Game.Tests.Shop;
 /// </summary>
 public abstract class ShopTest : StoreTest
 {
+    protected static readonly string[] Characters = ["Tovrik", "Serrowan", "Pemlo", "Dastro", "Ilvey", "Gorundel", "Nuvi", "Zarkin"];
+
     protected ShopTest()
     {
         Host = new GameHost(new DevLog(Log));
@@ -65,6 +67,10 @@ public abstract class ShopTest : StoreTest
     /// <summary>A character's choice button.</summary>
     protected SelectCharacter Choice(string name) =>
         Host.Scenes.AllObjects().Select(o => o.GetComponent<SelectCharacter>()).Single(c => c is not null && c.Object.Name == name)!;
+
+    /// <summary>The active button of that name on the open screen.</summary>
+    protected Button ButtonNamed(string name) =>
+        Host.Scenes.Current.AllObjects().Single(o => o.Name == name && o.ActiveInHierarchy && o.GetComponent<Button>() is not null).GetComponent<Button>()!;
 
     /// <summary>Clicks like a player: pointer on the button's centre, press and release, one frame.</summary>
     protected void Click(Button button)
