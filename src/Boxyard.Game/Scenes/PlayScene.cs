@@ -43,7 +43,7 @@ internal static class PlayScene
 
         var playerObject = scene.CreateObject("Player");
         playerObject.Tag = "Player";
-        BoardTemplates.Character(playerObject);
+        CharacterModels.AttachTo(playerObject);
         var player = playerObject.AddComponent<PlayerController>();
         grid.playerPrefab = playerObject;
 
