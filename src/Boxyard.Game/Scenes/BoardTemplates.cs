@@ -13,8 +13,7 @@ internal static class BoardTemplates
 {
     private static readonly Color FloorColor = new(188, 178, 156);
     private static readonly Color GoalColor = new(92, 224, 150);
-    private static readonly Color WallColor = new(78, 90, 120);
-    private static readonly Color WallCapColor = new(122, 136, 170);
+    private static readonly Color WallColor = new(96, 110, 146);
     private static readonly Color CrateColor = new(206, 134, 62);
     private static readonly Color CrateLidColor = new(148, 90, 40);
     private static readonly Color BodyColor = new(88, 132, 196);
@@ -55,14 +54,13 @@ internal static class BoardTemplates
     }
 
     /// <summary>
-    /// A full-cell block with a lighter cap, a little lower than a cell is wide so that the camera's slant hides less of
-    /// the floor behind a wall.
+    /// A full-cell block, a little lower than a cell is wide so that the camera's slant hides less of the floor behind a
+    /// wall. One mesh only: walls are the most numerous objects on a board after the floors.
     /// </summary>
     public static SceneObject Wall(SceneObject parent)
     {
         var wall = parent.AddChild("Wall");
-        Mesh(wall, "Block", MeshShape.Cube, WallColor, new Vector3(0, -0.12f, 0), new Vector3(1f, 0.76f, 1f));
-        Mesh(wall, "Cap", MeshShape.Cube, WallCapColor, new Vector3(0, 0.27f, 0), new Vector3(1f, 0.06f, 1f));
+        Mesh(wall, "Block", MeshShape.Cube, WallColor, new Vector3(0, -0.1f, 0), new Vector3(1f, 0.8f, 1f));
         return wall;
     }
 
