@@ -1,3 +1,4 @@
+using Boxyard.Game.Progress;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -16,7 +17,7 @@ internal sealed class FreshGame : IDisposable
     public FreshGame()
     {
         context = new AssemblyLoadContext("fresh-game-" + Guid.NewGuid(), isCollectible: true);
-        game = context.LoadFromAssemblyPath(typeof(Game.Progress.Repository).Assembly.Location);
+        game = context.LoadFromAssemblyPath(typeof(Repository).Assembly.Location);
     }
 
     public Type Collection(string name) =>
@@ -34,7 +35,7 @@ internal sealed class FreshGame : IDisposable
     public int GetLevelDataLength(string collection) => (int)Call(Collection(collection), "getLevelDataLength")!;
 
     public int GetCollectionLength(string collection) =>
-        (int)Call(game.GetType("Boxyard.Game.Game.Progress.Repository")!, "getCollectionLength", collection)!;
+        (int)Call(game.GetType("Boxyard.Game.Progress.Repository")!, "getCollectionLength", collection)!;
 
     public void Dispose() => context.Unload();
 
