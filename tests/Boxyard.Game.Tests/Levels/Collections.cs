@@ -10,11 +10,16 @@ internal static class Collections
         "Halverd81", "HalverdScoria1", "HalverdScoria2",
     ];
 
+    public static readonly string[] Medium =
+    [
+        "ImbervaleZigZagPlus", "QuessardEasy5Boxes", "OstrelmFibonacciChallenge", "TarrowindV2010", "HalverdScoria3", "HalverdQuormGood",
+    ];
+
     public static readonly string[] All =
     [
         .. Easy,
         "TumeloEasy", "QuessardClassic", "FenwythKistrelJunior1", "FenwythKistrelJunior2", "Drovemoor1982", "KlystraneKistrelExtreme",
-        "ImbervaleZigZagPlus", "QuessardEasy5Boxes", "OstrelmFibonacciChallenge", "TarrowindV2010", "HalverdScoria3", "HalverdQuormGood",
+        .. Medium,
     ];
 
     public static IEnumerable<(string Collection, int Level, LevelText Text)> Levels(IEnumerable<string> collections)
