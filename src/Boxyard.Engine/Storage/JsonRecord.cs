@@ -31,7 +31,21 @@ public static class JsonRecord
             return null;
         }
 
-        return JsonSerializer.Deserialize<T>(text, Options)
-            ?? throw new JsonException($"The text holds null, not a {typeof(T).Name} record.");
+        return JsonSerializer.Deserialize<T>(text, Options) ?? throw NullRecord<T>();
     }
+
+    /// <summary>Reads a new record from UTF-8 (or ASCII) bytes; no bytes yield no record.</summary>
+    /// <exception cref="JsonException">As for the text overload.</exception>
+    public static T? FromJson<T>(ReadOnlySpan<byte> utf8)
+        where T : class
+    {
+        if (utf8.IsEmpty)
+        {
+            return null;
+        }
+
+        return JsonSerializer.Deserialize<T>(utf8, Options) ?? throw NullRecord<T>();
+    }
+
+    private static JsonException NullRecord<T>() => new($"The text holds null, not a {typeof(T).Name} record.");
 }

@@ -13,6 +13,7 @@ public sealed class UiSystem
 
     private readonly GameHost host;
     private readonly List<UiElement> drawList = [];
+    private readonly List<SceneObject> canvases = [];
     private Button? pressed;
     private Button? selected;
     private ScrollView? dragging;
@@ -28,7 +29,7 @@ public sealed class UiSystem
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>Elements in draw order (canvas order, then depth first), from the last layout pass.</summary>
+    /// <summary>Elements in draw order (canvas order, then depth first), from the last layout pass. Canvases must be root objects.</summary>
     public IReadOnlyList<UiElement> DrawList => drawList;
 
     /// <summary>A canvas point (y up) in window pixels (y down).</summary>
@@ -75,13 +76,25 @@ public sealed class UiSystem
         CanvasSize = window / Scale;
         drawList.Clear();
         var canvasRect = new RectF(0, 0, CanvasSize.X, CanvasSize.Y);
-        var canvases = host.Scenes.AllObjects()
-            .Where(o => o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Canvas>() is { Enabled: true })
-            .OrderBy(o => o.GetComponent<Canvas>()!.SortOrder)
-            .ToArray();
-        for (var i = 0; i < canvases.Length; i++)
+        // Canvases are root objects, so the 3D objects of a large board are never visited here.
+        canvases.Clear();
+        AddCanvases(host.Scenes.Current.Roots);
+        AddCanvases(host.Scenes.Kept.Roots);
+        var ordered = canvases.OrderBy(static c => c.GetComponent<Canvas>()!.SortOrder).ToArray(); // stable: ties keep scene order
+        for (var i = 0; i < ordered.Length; i++)
         {
-            LayoutTree(canvases[i], canvasRect, 0, canvasRect, i);
+            LayoutTree(ordered[i], canvasRect, 0, canvasRect, i);
+        }
+    }
+
+    private void AddCanvases(IReadOnlyList<SceneObject> roots)
+    {
+        foreach (var o in roots)
+        {
+            if (o.ActiveSelf && !o.IsDestroyed && o.GetComponent<Canvas>() is { Enabled: true })
+            {
+                canvases.Add(o);
+            }
         }
     }
 

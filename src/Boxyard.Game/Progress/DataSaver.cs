@@ -93,7 +93,9 @@ public static class DataSaver
             throw;
         }
 
-        return JsonRecord.FromJson<T>(AsciiText.GetString(bytes));
+        // Converting in place and parsing the bytes is the ASCII text's parse, without two copies of it.
+        AsciiText.ReplaceNonAscii(bytes);
+        return JsonRecord.FromJson<T>((ReadOnlySpan<byte>)bytes);
     }
 
     /// <summary>Removes the file; true when it was removed. Failures are logged, never thrown.</summary>

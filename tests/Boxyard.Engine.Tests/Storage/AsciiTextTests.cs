@@ -22,4 +22,15 @@ public sealed class AsciiTextTests
     {
         Assert.Equal("a?b?", AsciiText.GetString([(byte)'a', 0xC3, (byte)'b', 0xFF]));
     }
+
+    [Fact]
+    public void ReplacingInPlaceGivesTheSameTextAsConverting()
+    {
+        byte[] bytes = [(byte)'{', 0x80, (byte)'"', 0xC3, 0xA9, (byte)'}', 0x7F];
+        var expected = AsciiText.GetString(bytes);
+
+        AsciiText.ReplaceNonAscii(bytes);
+
+        Assert.Equal(expected, System.Text.Encoding.UTF8.GetString(bytes));
+    }
 }

@@ -20,6 +20,18 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal([path], Directory.GetFileSystemEntries(folder));
     }
 
+    [Fact]
+    public void ALongerSideFileLeftByAKilledWriteIsOverwrittenWhole()
+    {
+        var path = Path.Join(folder, "f.txt");
+        File.WriteAllText(path + AtomicFile.TemporarySuffix, "a torn write that was much longer");
+
+        AtomicFile.Replace(LocalFileSystem.Instance, path, "new"u8.ToArray());
+
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.False(File.Exists(path + AtomicFile.TemporarySuffix));
+    }
+
     [Theory]
     [InlineData(nameof(IFileSystem.WriteAllBytes))]
     [InlineData(nameof(IFileSystem.MoveOver))]

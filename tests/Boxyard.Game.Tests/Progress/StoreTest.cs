@@ -14,12 +14,16 @@ public abstract class StoreTest : IDisposable
 
     protected StoreTest()
     {
-        DataSaver.Configure(new AppFolder(root.FullName), new DevLog(Log), Files);
+        DevLog = new DevLog(Log);
+        DataSaver.Configure(new AppFolder(root.FullName), DevLog, Files);
     }
 
     internal RecordingFileSystem Files { get; } = new();
 
     protected MemoryLogSink Log { get; } = new();
+
+    /// <summary>The log the store writes to; hand it to a host so its error lines land in <see cref="Log"/> too.</summary>
+    protected DevLog DevLog { get; }
 
     protected string DataFolder => Path.Join(root.FullName, "data");
 
