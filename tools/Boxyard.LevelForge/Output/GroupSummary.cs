@@ -1,0 +1,51 @@
+using System.Globalization;
+using System.Text;
+using Boxyard.LevelForge.Checking;
+using Boxyard.LevelForge.Model;
+using Boxyard.LevelForge.Recipes;
+
+namespace Boxyard.LevelForge.Output;
+
+/// <summary>The push figures of one group (Easy, Medium, Hard), read from the checked-in collections and solutions.</summary>
+internal static class GroupSummary
+{
+    public static string RelativePath(string group) => $"tools/Boxyard.LevelForge/reports/{group}-summary.md";
+
+    public static string Emit(string root, string group)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var recipes = Directory.EnumerateFiles(Path.Combine(root, "tools", "Boxyard.LevelForge", "recipes"), "*.recipe")
+            .Order(StringComparer.Ordinal)
+            .Select(RecipeReader.ReadFile)
+            .Where(r => r.Group == group)
+            .ToList();
+        var emitted = EmittedLevels.ReadAll(root);
+        var s = new StringBuilder();
+        s.Append(c, $"# {group} group: push figures\n\n");
+        s.Append("Stored-solution pushes (push-optimal for every level the forward solver proved; see each collection's report).\n\n");
+        s.Append("| collection | levels | min | median | max | total | rank correlation with entry index |\n|---|---|---|---|---|---|---|\n");
+        var all = new List<int>();
+        foreach (var recipe in recipes)
+        {
+            var path = Path.Combine(root, SolutionsFile.RelativePath(recipe));
+            if (!File.Exists(path))
+            {
+                continue;
+            }
+
+            var solutions = SolutionsFile.Parse(File.ReadAllText(path));
+            var pushes = solutions.OrderBy(p => p.Key).Select(p => Replay.Pushes(p.Value)).ToList();
+            all.AddRange(pushes);
+            var rho = Rank.Spearman(Enumerable.Range(0, pushes.Count).Select(i => (double)i).ToList(), pushes.Select(p => (double)p).ToList());
+            s.Append(c, $"| {recipe.Collection} | {pushes.Count} | {pushes.Min()} | {ReportWriter.Median(pushes).ToString("0.#", c)} | {pushes.Max()} | {pushes.Sum()} | {rho.ToString("0.00", c)} |\n");
+        }
+
+        if (all.Count > 0)
+        {
+            s.Append(c, $"| all | {all.Count} | {all.Min()} | {ReportWriter.Median(all).ToString("0.#", c)} | {all.Max()} | {all.Sum()} | |\n");
+        }
+
+        s.Append(c, $"\nLevels emitted in the whole game so far: {emitted.Count}.\n");
+        return s.ToString();
+    }
+}
