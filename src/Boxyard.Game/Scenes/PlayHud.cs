@@ -2,6 +2,7 @@ using System.Numerics;
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Scenes;
+using Boxyard.Engine.Threading;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Ads;
 using Boxyard.Game.Board;
@@ -105,6 +106,8 @@ internal static class PlayHud
         // Room for the rewarded-ad offers.
         var rewards = panel.AddChild("Rewards");
         rewards.AddComponent(new UiRect().Place(UiKit.BottomCenter, new Vector2(0, 24), new Vector2(500, 110)));
+        // The first screen's queue is normally kept by now; this one goes then, and serves when play is opened first.
+        scene.CreateObject("MainThreadQueue").AddComponent(new MainThreadQueue());
         var undoAd = scene.CreateObject("RewardedAdControllerUndo").AddComponent(new RewardedAdControllerUndo());
         undoAd.AdLoadedStatus = RewardOffer(rewards, "Watch Ad Undo", "Watch an ad\n+10 undos", -126, Theme.Secondary, undoAd.ShowAd);
         var skipAd = scene.CreateObject("RewardedAdControllerSkipLevel").AddComponent(new RewardedAdControllerSkipLevel());
