@@ -1,0 +1,383 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Boxyard.Engine.Scenes;
+
+namespace Boxyard.Engine.Core;
+
+/// <summary>Drives the components' life-cycle steps for one host. Main thread only.</summary>
+internal sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
+
+    private readonly GameHost host;
+    private readonly List<Component> live = [];
+    private readonly List<Component> withFrame = [];
+    private readonly List<Component> withFixed = [];
+    private readonly List<Component> withTasks = [];
+    private readonly List<SceneObject> added = [];
+    private readonly List<SceneObject> toDestroy = [];
+    private int depth;
+    private bool removedSinceCompact;
+
+    public Lifecycle(GameHost host) => this.host = host;
+
+    public void Guard(string what, Action action)
+    {
+        depth++;
+        try
+        {
+            action();
+        }
+        catch (Exception ex)
+        {
+            var inner = ex is TargetInvocationException { InnerException: { } e } ? e : ex;
+            host.Log.Error($"{inner.GetType().Name} in {what}: {inner.Message}");
+        }
+        finally
+        {
+            depth--;
+            if (depth == 0)
+            {
+                FlushAdded();
+            }
+        }
+    }
+
+    /// <summary>Creates the components of freshly opened roots: every creation step runs before any frame step.</summary>
+    public void Activate(IReadOnlyList<SceneObject> roots)
+    {
+        depth++;
+        try
+        {
+            foreach (var root in roots)
+            {
+                CreateTree(root);
+            }
+        }
+        finally
+        {
+            depth--;
+        }
+
+        if (depth == 0)
+        {
+            FlushAdded();
+        }
+    }
+
+    public void Added(SceneObject o)
+    {
+        if (depth > 0)
+        {
+            added.Add(o);
+        }
+        else
+        {
+            CreateTree(o);
+        }
+    }
+
+    public void FlushAdded()
+    {
+        while (added.Count > 0)
+        {
+            var batch = added.ToArray();
+            added.Clear();
+            depth++;
+            try
+            {
+                foreach (var o in batch)
+                {
+                    CreateTree(o);
+                }
+            }
+            finally
+            {
+                depth--;
+            }
+        }
+    }
+
+    public void ActiveChanged(SceneObject o)
+    {
+        if (o.ActiveInHierarchy)
+        {
+            EnableTree(o);
+        }
+        else
+        {
+            DisableTree(o);
+        }
+    }
+
+    public void ComponentEnabledChanged(Component c)
+    {
+        if (!c.Created || c.Object.IsDestroyed)
+        {
+            return;
+        }
+
+        if (c.IsActiveAndEnabled && !c.EnableNotified)
+        {
+            c.EnableNotified = true;
+            Guard($"{c.GetType().Name}.OnEnable", c.OnEnable);
+        }
+        else if (!c.IsActiveAndEnabled && c.EnableNotified)
+        {
+            c.EnableNotified = false;
+            Guard($"{c.GetType().Name}.OnDisable", c.OnDisable);
+        }
+    }
+
+    public void RunStarts()
+    {
+        foreach (var c in live.ToArray())
+        {
+            if (!c.Started && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                Guard($"{c.GetType().Name}.OnStart", c.OnStart);
+            }
+        }
+    }
+
+    public void RunFixedSteps()
+    {
+        foreach (var c in withFixed.ToArray())
+        {
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                Guard($"{c.GetType().Name}.OnFixedStep", c.OnFixedStep);
+            }
+        }
+    }
+
+    public void RunFrames()
+    {
+        foreach (var c in withFrame.ToArray())
+        {
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                Guard($"{c.GetType().Name}.OnFrame", c.OnFrame);
+            }
+        }
+    }
+
+    public void RunTasks()
+    {
+        if (withTasks.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var c in withTasks.ToArray())
+        {
+            if (c.Tasks is not { } tasks || c.Object.IsDestroyed || !c.Object.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            foreach (var task in tasks.ToArray())
+            {
+                if (task.StartedFrame != host.Time.FrameCount)
+                {
+                    RunTaskStep(task);
+                }
+            }
+
+            tasks.RemoveAll(t => t.IsFinished);
+        }
+
+        withTasks.RemoveAll(c => c.Tasks is not { Count: > 0 });
+    }
+
+    public void RunTaskStep(GameTask task)
+    {
+        if (task.StartedFrame < 0)
+        {
+            // Between steps the frame counter already names the next frame, which must resume the task.
+            task.StartedFrame = host.InStep ? host.Time.FrameCount : host.Time.FrameCount - 1;
+            if (!withTasks.Contains(task.Owner))
+            {
+                withTasks.Add(task.Owner);
+            }
+        }
+
+        Guard($"task of {task.Owner.GetType().Name}", () => task.Step());
+    }
+
+    public void QueueDestroy(SceneObject o)
+    {
+        if (!toDestroy.Contains(o))
+        {
+            toDestroy.Add(o);
+        }
+    }
+
+    public void FlushDestroyed()
+    {
+        while (toDestroy.Count > 0)
+        {
+            var batch = toDestroy.ToArray();
+            toDestroy.Clear();
+            foreach (var o in batch)
+            {
+                if (!o.IsDestroyed)
+                {
+                    DestroyTree(o);
+                    o.DetachFromParent();
+                }
+            }
+        }
+
+        Compact();
+    }
+
+    public void DestroyScene(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray())
+        {
+            DestroyTree(root);
+        }
+
+        Compact();
+    }
+
+    private void CreateTree(SceneObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy || o.Host is null)
+        {
+            return;
+        }
+
+        foreach (var c in o.Components.ToArray())
+        {
+            Create(c);
+        }
+
+        foreach (var child in o.Children.ToArray())
+        {
+            CreateTree(child);
+        }
+    }
+
+    private void Create(Component c)
+    {
+        if (c.Created)
+        {
+            return;
+        }
+
+        c.Created = true;
+        live.Add(c);
+        var type = c.GetType();
+        if (Overrides(type, nameof(Component.OnFrame)))
+        {
+            withFrame.Add(c);
+        }
+
+        if (Overrides(type, nameof(Component.OnFixedStep)))
+        {
+            withFixed.Add(c);
+        }
+
+        Guard($"{type.Name}.OnCreate", c.OnCreate);
+        if (c.IsActiveAndEnabled && !c.EnableNotified)
+        {
+            c.EnableNotified = true;
+            Guard($"{type.Name}.OnEnable", c.OnEnable);
+        }
+    }
+
+    private void EnableTree(SceneObject o)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var c in o.Components.ToArray())
+        {
+            if (!c.Created)
+            {
+                Create(c);
+            }
+            else if (c.IsActiveAndEnabled && !c.EnableNotified)
+            {
+                c.EnableNotified = true;
+                Guard($"{c.GetType().Name}.OnEnable", c.OnEnable);
+            }
+        }
+
+        foreach (var child in o.Children.ToArray())
+        {
+            EnableTree(child);
+        }
+    }
+
+    private void DisableTree(SceneObject o)
+    {
+        foreach (var c in o.Components.ToArray())
+        {
+            c.StopAllTasks();
+            if (c.EnableNotified)
+            {
+                c.EnableNotified = false;
+                Guard($"{c.GetType().Name}.OnDisable", c.OnDisable);
+            }
+        }
+
+        foreach (var child in o.Children.ToArray())
+        {
+            DisableTree(child);
+        }
+    }
+
+    private void DestroyTree(SceneObject o)
+    {
+        foreach (var child in o.Children.ToArray())
+        {
+            DestroyTree(child);
+        }
+
+        foreach (var c in o.Components.ToArray())
+        {
+            c.StopAllTasks();
+            if (c.EnableNotified)
+            {
+                c.EnableNotified = false;
+                Guard($"{c.GetType().Name}.OnDisable", c.OnDisable);
+            }
+
+            if (c.Created)
+            {
+                Guard($"{c.GetType().Name}.OnDestroy", c.OnDestroy);
+            }
+        }
+
+        o.IsDestroyed = true;
+        removedSinceCompact = true;
+    }
+
+    private void Compact()
+    {
+        if (!removedSinceCompact)
+        {
+            return;
+        }
+
+        removedSinceCompact = false;
+        live.RemoveAll(Gone);
+        withFrame.RemoveAll(Gone);
+        withFixed.RemoveAll(Gone);
+        withTasks.RemoveAll(Gone);
+
+        static bool Gone(Component c) => c.Object.IsDestroyed;
+    }
+
+    private static bool Overrides(Type type, string method) => OverrideCache.GetOrAdd((type, method), static key =>
+    {
+        var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m is not null && m.DeclaringType != typeof(Component);
+    });
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Boxyard.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of a <see cref="SceneObject"/> in a y-up, left-handed world
+/// (x right as a level's text reads, z away from a camera at negative z). Local values are relative to the parent.
+/// </summary>
+public sealed class Transform
+{
+    private readonly SceneObject owner;
+
+    internal Transform(SceneObject owner) => this.owner = owner;
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Transform? Parent => owner.Parent?.Transform;
+
+    /// <summary>The local-to-world matrix (scale, then rotation, then translation, then the parent's).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(LocalScale)
+                * Matrix4x4.CreateFromQuaternion(LocalRotation)
+                * Matrix4x4.CreateTranslation(LocalPosition);
+            return Parent is { } p ? local * p.WorldMatrix : local;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is { } p ? Vector3.Transform(LocalPosition, p.WorldMatrix) : LocalPosition;
+        set
+        {
+            if (Parent is { } p && Matrix4x4.Invert(p.WorldMatrix, out var inverse))
+            {
+                LocalPosition = Vector3.Transform(value, inverse);
+            }
+            else
+            {
+                LocalPosition = value;
+            }
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is { } p ? p.Rotation * LocalRotation : LocalRotation;
+        set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
+    }
+
+    /// <summary>
+    /// World rotation as an angle in degrees about the vertical axis; 0 faces +z, 90 faces +x (clockwise seen from above).
+    /// Setting it replaces any pitch or roll.
+    /// </summary>
+    public float Yaw
+    {
+        get
+        {
+            var forward = Vector3.Transform(Vector3.UnitZ, Rotation);
+            return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+        }
+        set => Rotation = FromYaw(value);
+    }
+
+    /// <summary>The world direction the object faces (+z rotated by its rotation).</summary>
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>Rotation about +y by <paramref name="degrees"/>, turning +z toward +x.</summary>
+    public static Quaternion FromYaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+
+    /// <summary>Yaw then pitch (degrees; positive pitch tilts the forward direction downward).</summary>
+    public static Quaternion FromYawPitch(float yawDegrees, float pitchDegrees) =>
+        FromYaw(yawDegrees) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitchDegrees * MathF.PI / 180f);
+
+    /// <summary>Re-parents the object; with <paramref name="keepWorldPosition"/> its world position and rotation stay as they were.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = true) =>
+        owner.SetParent(parent?.Owner, keepWorldPosition);
+
+    internal SceneObject Owner => owner;
+}

@@ -1,0 +1,15 @@
+using Boxyard.Engine.Scenes;
+
+namespace Boxyard.Game.Scenes;
+
+/// <summary>The game's scene catalogue.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the game opens first.</summary>
+    public const string First = SceneNames.Menu;
+
+    public static void RegisterAll(SceneManager scenes)
+    {
+        scenes.Register(SceneNames.Menu, MenuScene.Build);
+    }
+}

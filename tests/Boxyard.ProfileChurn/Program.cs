@@ -1,0 +1,36 @@
+using Boxyard.Engine.Diagnostics;
+using Boxyard.Engine.Storage;
+using Boxyard.Game.Progress;
+
+namespace Boxyard.ProfileChurn;
+
+/// <summary>
+/// Rewrites the profile through the store as fast as it can until it is killed, so a test can kill it at
+/// random moments and look at what the file holds. Usage: --data-dir DIR [--seed N]. Prints "churning" once
+/// the profile exists; stops by itself after 30 seconds in case nobody kills it.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        DataSaver.Configure(AppFolder.Resolve(args, Environment.GetEnvironmentVariables()), new DevLog());
+        var seedAt = Array.IndexOf(args, "--seed");
+        var random = new Random(seedAt >= 0 ? int.Parse(args[seedAt + 1]) : 1);
+
+        Repository.initRepository();
+        Console.Out.WriteLine("churning");
+        Console.Out.Flush();
+
+        var end = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < end)
+        {
+            // Texts of changing length make the file grow and shrink, so a torn write could not pass for a whole one.
+            Repository.setCurrentCollection(new string('c', random.Next(0, 4000)));
+            Repository.addCoin(1);
+            Repository.setCharacterSelected(new string('s', random.Next(0, 4000)));
+            Repository.addUndo(1);
+        }
+
+        return 0;
+    }
+}
