@@ -40,7 +40,7 @@ internal static class Figures
             ["ongoal-boxes"] = Text(withGoalBoxes.Sum()),
             ["ongoal-max"] = Text(withGoalBoxes.Count == 0 ? 0 : withGoalBoxes.Max()),
             ["max-lead"] = Text(lead),
-            ["chars"] = new string(levels.SelectMany(l => l.SelectMany(r => r)).Distinct().Order().ToArray()),
+            ["chars"] = new string(levels.SelectMany(l => l.SelectMany(r => r)).Where(c => c != ' ').Distinct().Order().ToArray()),
         };
     }
 

@@ -47,6 +47,12 @@ internal static class Generator
             }
         }
 
+        // A crowded room may need more floor: one more round with hardly any inner walls before giving up.
+        if (entry.Walls is not 0 && attempt < 100)
+        {
+            return Forge(recipe, entry with { Walls = 0 }, attempt + 100);
+        }
+
         throw new ForgeException($"entry {entry.Index}: no candidate met its targets in {recipe.Tries} tries; change its salt or loosen its walls");
     }
 
@@ -150,7 +156,7 @@ internal static class Generator
         var height = entry.Rows ?? 7;
         var interior = (width - 2) * (height - 2);
         var minFloor = Math.Max((boxes * 2) + 3, boxes + 6);
-        var walls = entry.Walls ?? (interior <= 20 ? 8 : 14);
+        var walls = entry.Walls ?? (interior <= 20 ? 8 : boxes * 8 > interior ? 4 : 14);
         for (var i = 0; i < 40; i++)
         {
             var room = RoomBuilder.Build(width, height, entry.Shape, recipe.MaxLead, walls, minFloor, rng);
@@ -202,7 +208,8 @@ internal static class Generator
     {
         var moving = goals.Length - onGoal;
         var minPushes = Math.Max(1, 2 * moving);
-        var found = new PullSearch(search).Run(goals, recipe.MaxStates);
+        var pullSearch = new PullSearch(search);
+        var found = pullSearch.Run(goals, recipe.MaxStates);
         var fitting = found.Where(f => f.Pushes >= minPushes && f.Boxes.Count(b => search.Goal[b]) == onGoal).ToList();
         if (fitting.Count == 0)
         {
@@ -222,14 +229,25 @@ internal static class Generator
                     continue;
                 }
 
+                var box = new bool[search.Size];
+                foreach (var b in f.Boxes)
+                {
+                    box[b] = true;
+                }
+
+                var solution = PullWalk.Forward(search, box, start.Value, pullSearch.PullsTo(f.Id))
+                    ?? throw new ForgeException("the backward search lost the player's path");
+
+                // The forward solver checks the backward search where it can; where it runs out of states
+                // the layer depth stands, since a breadth-first layer is exact.
                 var level = new Level(search, f.Boxes, start.Value);
                 var proof = new Solver(search).Solve(level, recipe.MaxStates * 2);
-                if (proof.Solution is null || proof.Pushes != depth)
+                if ((proof.Solution is not null && proof.Pushes != depth) || proof.Exhausted)
                 {
                     throw new ForgeException($"forward proof disagrees with the backward search: {proof.Pushes} pushes against {depth}");
                 }
 
-                return (new Start(f.Boxes, start.Value), proof.Solution, depth, proof.StatesVisited, "search");
+                return (new Start(f.Boxes, start.Value), proof.Solution ?? solution, depth, proof.StatesVisited, "search");
             }
 
             break;

@@ -25,13 +25,30 @@ internal sealed class PullSearch
     }
 
     /// <summary>One position met by the search: sorted boxes, the smallest cell of the player's reach, and its push distance.</summary>
-    public readonly record struct Found(int[] Boxes, int PlayerRegion, int Pushes);
+    public readonly record struct Found(int[] Boxes, int PlayerRegion, int Pushes, int Id);
+
+    /// <summary>How each position was first reached: the position it came from and the pull that led here.</summary>
+    private readonly List<(int Parent, int From, int Dir, int PlayerAfter)> links = [];
+
+    /// <summary>The pulls from the solved position to the given one, in the order they were made.</summary>
+    public List<(int From, int Dir, int PlayerAfter)> PullsTo(int id)
+    {
+        var pulls = new List<(int From, int Dir, int PlayerAfter)>();
+        for (var s = id; links[s].Parent >= 0; s = links[s].Parent)
+        {
+            pulls.Add((links[s].From, links[s].Dir, links[s].PlayerAfter));
+        }
+
+        pulls.Reverse();
+        return pulls;
+    }
 
     /// <summary>Runs the search from the boxes on the goals; stops after the last full layer within the state limit.</summary>
     public List<Found> Run(int[] goals, int maxStates)
     {
         var seen = new HashSet<string>();
-        var layer = new List<(int[] Boxes, int Player)>();
+        var layer = new List<(int[] Boxes, int Player, int Id)>();
+        links.Clear();
         var all = new List<Found>();
         var start = goals.Order().ToArray();
         SetBoxes(start, true);
@@ -45,7 +62,8 @@ internal sealed class PullSearch
             var rep = Normalize(cell);
             if (seen.Add(Key(start, rep)))
             {
-                layer.Add((start, rep));
+                layer.Add((start, rep, links.Count));
+                links.Add((-1, -1, -1, -1));
             }
         }
 
@@ -53,9 +71,9 @@ internal sealed class PullSearch
         var depth = 0;
         while (layer.Count > 0)
         {
-            foreach (var (b, p) in layer)
+            foreach (var (b, p, id) in layer)
             {
-                all.Add(new Found(b, p, depth));
+                all.Add(new Found(b, p, depth, id));
             }
 
             if (seen.Count > maxStates)
@@ -63,10 +81,10 @@ internal sealed class PullSearch
                 break;
             }
 
-            var next = new List<(int[] Boxes, int Player)>();
-            foreach (var (boxes, player) in layer)
+            var next = new List<(int[] Boxes, int Player, int Id)>();
+            foreach (var (boxes, player, id) in layer)
             {
-                Expand(boxes, player, seen, next);
+                Expand(boxes, player, id, seen, next);
             }
 
             layer = next;
@@ -76,7 +94,7 @@ internal sealed class PullSearch
         return all;
     }
 
-    private void Expand(int[] boxes, int player, HashSet<string> seen, List<(int[] Boxes, int Player)> next)
+    private void Expand(int[] boxes, int player, int id, HashSet<string> seen, List<(int[] Boxes, int Player, int Id)> next)
     {
         SetBoxes(boxes, true);
         var reach = Flood(player);
@@ -103,7 +121,8 @@ internal sealed class PullSearch
                 box[b] = true;
                 if (seen.Add(Key(moved, rep)))
                 {
-                    next.Add((moved, rep));
+                    next.Add((moved, rep, links.Count));
+                    links.Add((id, b, d, p2));
                 }
             }
         }

@@ -28,24 +28,34 @@ internal static class PullWalk
             return null;
         }
 
-        var player = rng.Pick(free);
+        // Start where the player can reach a box it may pull: a random cell next to a pullable mover.
+        var player = -1;
         // Boxes with room to be pulled go first, so a crowd of goals still yields movers at its rim.
         var order = goals.ToList();
         rng.Shuffle(order);
         order = order.OrderBy(g => Pullable(board, box, g) ? 0 : 1).ToList();
         var movers = order.Take(moving).ToList();
+        var ready = movers.SelectMany(m => Enumerable.Range(0, 4).Select(d => board.Step(m, d)))
+            .Where(c => board.Free(c) && !box[c]).ToList();
+        player = ready.Count > 0 ? rng.Pick(ready) : rng.Pick(free);
         var lastDir = movers.ToDictionary(m => m, _ => -1);
         var history = new List<(int From, int Dir, int PlayerAfter)>();
         var current = rng.Pick(movers);
         var stuck = 0;
         while (history.Count < pulls || movers.Any(m => board.Goal[m]))
         {
-            if (stuck > 60 || history.Count > pulls * 4)
+            if (stuck > 200 || history.Count > pulls * 4)
             {
                 return null;
             }
 
-            if (rng.Chance(30))
+            // Boxes still on their goals are taken in hand first, so every mover leaves its goal early.
+            var waiting = movers.Where(m => board.Goal[m]).ToList();
+            if (waiting.Count > 0 && (board.Goal[current] is false) && rng.Chance(50))
+            {
+                current = rng.Pick(waiting);
+            }
+            else if (rng.Chance(30))
             {
                 current = rng.Pick(movers);
             }
@@ -56,10 +66,16 @@ internal static class PullWalk
             {
                 var p = board.Step(current, d);
                 var p2 = p < 0 ? -1 : board.Step(p, d);
-                if (p >= 0 && reach[p] && board.Free(p2) && !box[p2] && lastDir[current] != Direction.Opposite(d))
+                if (p >= 0 && reach[p] && board.Free(p2) && !box[p2] && LeavesAWayOn(board, box, movers, current, p, p2))
                 {
                     options.Add(d);
                 }
+            }
+
+            // Pulling a box straight back where it came from wastes pushes; do it only when nothing else is left.
+            if (options.Count > 1)
+            {
+                options.Remove(Direction.Opposite(lastDir[current]));
             }
 
             if (options.Count == 0)
@@ -100,6 +116,32 @@ internal static class PullWalk
         return solution is null ? null : new Result(boxes, start, solution);
     }
 
+    /// <summary>
+    /// After pulling the box at <paramref name="from"/> to <paramref name="to"/> the player, at
+    /// <paramref name="player"/>, must still be able to pull some box: backward play cannot push, so a
+    /// player shut in behind a box would end the walk.
+    /// </summary>
+    private static bool LeavesAWayOn(Board board, bool[] box, List<int> movers, int from, int to, int player)
+    {
+        box[from] = false;
+        box[to] = true;
+        var reach = Reach.From(board, player, box);
+        var way = false;
+        foreach (var m in movers.Select(m => m == from ? to : m))
+        {
+            for (var d = 0; d < 4 && !way; d++)
+            {
+                var p = board.Step(m, d);
+                var p2 = p < 0 ? -1 : board.Step(p, d);
+                way = p >= 0 && reach[p] && board.Free(p2) && !box[p2];
+            }
+        }
+
+        box[to] = false;
+        box[from] = true;
+        return way;
+    }
+
     private static bool Pullable(Board board, bool[] box, int cell)
     {
         for (var d = 0; d < 4; d++)
@@ -116,7 +158,7 @@ internal static class PullWalk
     }
 
     /// <summary>The pulls played back as pushes, last pull first, with the walks between them.</summary>
-    private static string? Forward(Board board, bool[] startBoxes, int start, List<(int From, int Dir, int PlayerAfter)> history)
+    public static string? Forward(Board board, bool[] startBoxes, int start, IReadOnlyList<(int From, int Dir, int PlayerAfter)> history)
     {
         var box = (bool[])startBoxes.Clone();
         var player = start;

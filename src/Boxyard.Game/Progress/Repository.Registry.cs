@@ -1,0 +1,56 @@
+using Boxyard.Game.Levels.Easy;
+
+namespace Boxyard.Game.Progress;
+
+/// <summary>
+/// The collection registry half of the store: a collection identifier, compared whole and
+/// case-sensitively, selects the compiled-in collection of that name. It touches no profile, logs
+/// nothing and catches nothing, so a collection's out-of-range error reaches the caller unchanged.
+/// </summary>
+public static partial class Repository
+{
+    /// <summary>Rows a lookup answers for a text that names no collection: absent (null), not empty.</summary>
+    private const int AbsentRowCount = 10;
+
+    /// <summary>
+    /// The rows of entry <paramref name="level"/> of the named collection, last text row first, in a new
+    /// array the caller owns; for a text that names no collection a new array of ten absent rows.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The collection exists and the index is outside its entries.</exception>
+    public static string?[] getLevelData(string collection, int level)
+    {
+        var absent = new string?[AbsentRowCount];
+        return collection switch
+        {
+            "OrlavinPelmara990602Levels" => OrlavinPelmara990602Levels.getLevelData(level),
+            "VesterquillSmallerThinnerEasierBetter" => VesterquillSmallerThinnerEasierBetter.getLevelData(level),
+            "BrannockSimpleCollection" => BrannockSimpleCollection.getLevelData(level),
+            "Halverd81" => Halverd81.getLevelData(level),
+            "HalverdScoria1" => HalverdScoria1.getLevelData(level),
+            "HalverdScoria2" => HalverdScoria2.getLevelData(level),
+
+            // Hard collections: TumeloEasy, QuessardClassic, FenwythKistrelJunior1, FenwythKistrelJunior2,
+            // Drovemoor1982, KlystraneKistrelExtreme go here as they land.
+
+            // Medium collections: ImbervaleZigZagPlus, QuessardEasy5Boxes, OstrelmFibonacciChallenge,
+            // TarrowindV2010, HalverdScoria3, HalverdQuormGood go here as they land.
+            _ => absent,
+        };
+    }
+
+    /// <summary>The entry count of the named collection, entry 0 included; 0 for a text that names no collection.</summary>
+    public static int getCollectionLength(string collection) => collection switch
+    {
+        "OrlavinPelmara990602Levels" => OrlavinPelmara990602Levels.getLevelDataLength(),
+        "VesterquillSmallerThinnerEasierBetter" => VesterquillSmallerThinnerEasierBetter.getLevelDataLength(),
+        "BrannockSimpleCollection" => BrannockSimpleCollection.getLevelDataLength(),
+        "Halverd81" => Halverd81.getLevelDataLength(),
+        "HalverdScoria1" => HalverdScoria1.getLevelDataLength(),
+        "HalverdScoria2" => HalverdScoria2.getLevelDataLength(),
+
+        // Hard collections go here as they land (same identifiers as above).
+
+        // Medium collections go here as they land (same identifiers as above).
+        _ => 0,
+    };
+}

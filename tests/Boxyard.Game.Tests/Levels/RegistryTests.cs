@@ -1,0 +1,58 @@
+using Boxyard.Game.Levels.Easy;
+using Boxyard.Game.Progress;
+
+namespace Boxyard.Game.Tests.Levels;
+
+/// <summary>The registry: exact identifiers, absent rows for anything else, the collections' answers passed through.</summary>
+public sealed class RegistryTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("halverd81")]
+    [InlineData("HALVERDSCORIA1")]
+    [InlineData(" Halverd81")]
+    [InlineData("Halverd81 ")]
+    [InlineData("Halverd 81")]
+    [InlineData("NoSuchCollection")]
+    public void TextNamingNoCollectionGivesLengthZeroAndTenAbsentRows(string text)
+    {
+        Assert.Equal(0, Repository.getCollectionLength(text));
+        var rows = Repository.getLevelData(text, 0);
+        Assert.Equal(10, rows.Length);
+        Assert.All(rows, Assert.Null);
+        Assert.NotSame(rows, Repository.getLevelData(text, 0));
+        Assert.Equal(10, Repository.getLevelData(text, -5).Length);
+    }
+
+    [Fact]
+    public void EasyIdentifiersGiveTheirCollectionsLengths()
+    {
+        Assert.Equal(
+            [78, 28, 61, 25, 20, 20],
+            Collections.Easy.Select(Repository.getCollectionLength));
+    }
+
+    [Theory]
+    [InlineData("OrlavinPelmara990602Levels", 78)]
+    [InlineData("Halverd81", 25)]
+    [InlineData("HalverdScoria2", 20)]
+    public void IndexErrorOfTheCollectionPassesThrough(string collection, int entries)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Repository.getLevelData(collection, entries));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Repository.getLevelData(collection, -1));
+    }
+
+    [Fact]
+    public void RowsArePassedOnReversedAndNewEachCall()
+    {
+        Assert.Equal(HalverdScoria1.getLevelData(0), Repository.getLevelData("HalverdScoria1", 0));
+        Assert.Equal(HalverdScoria1.levelDataNone![0], Repository.getLevelData("HalverdScoria1", 0)[^1]);
+        Assert.Equal(string.Empty, Repository.getLevelData("BrannockSimpleCollection", 60)[^1]);
+
+        var a = Repository.getLevelData("Halverd81", 21);
+        var b = Repository.getLevelData("Halverd81", 21);
+        Assert.NotSame(a, b);
+        a[0] = "changed";
+        Assert.Equal(b, Repository.getLevelData("Halverd81", 21));
+    }
+}

@@ -1,0 +1,64 @@
+using Boxyard.Game.Progress;
+
+namespace Boxyard.Game.Tests.Levels;
+
+/// <summary>Every stored solution solves its level under the move rule, and the levels are no walk-overs.</summary>
+public sealed class StoredSolutionTests
+{
+    public static TheoryData<string> Easy => new(Collections.Easy);
+
+    [Theory]
+    [MemberData(nameof(Easy))]
+    public void EveryStoredSolutionSolvesItsLevel(string collection)
+    {
+        var solutions = MoveRuleReplay.Solutions(collection);
+        var count = Repository.getCollectionLength(collection);
+        Assert.Equal(Enumerable.Range(0, count), solutions.Keys.Order());
+        for (var k = 0; k < count; k++)
+        {
+            Assert.Equal((object?)null, (k, MoveRuleReplay.Play(Repository.getLevelData(collection, k), solutions[k])).Item2);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Easy))]
+    public void NoWalkOversAndDifficultyRisesWithTheEntry(string collection)
+    {
+        var solutions = MoveRuleReplay.Solutions(collection);
+        var pushes = new List<int>();
+        for (var k = 0; k < solutions.Count; k++)
+        {
+            var level = LevelText.FromRegistry(collection, k);
+            var p = solutions[k].Count(char.IsUpper);
+            Assert.True(p >= 2 * (level.Boxes - level.BoxesOnGoals), $"{collection} entry {k}: {p} pushes");
+            pushes.Add(p);
+        }
+
+        Assert.True(Spearman(pushes) > 0, $"{collection}: pushes do not rise with the entry index");
+    }
+
+    [Fact]
+    public void EasyGroupMedianIsAtLeastFifteenPushes()
+    {
+        var pushes = Collections.Easy.SelectMany(c => MoveRuleReplay.Solutions(c).Values).Select(s => s.Count(char.IsUpper)).Order().ToArray();
+        Assert.Equal(232, pushes.Length);
+        Assert.True((pushes[115] + pushes[116]) / 2.0 >= 15);
+    }
+
+    private static double Spearman(List<int> values)
+    {
+        var ranks = values.Select(v => values.Count(o => o < v) + ((values.Count(o => o == v) - 1) / 2.0)).ToArray();
+        var n = ranks.Length;
+        var mi = (n - 1) / 2.0;
+        var mr = ranks.Average();
+        double num = 0, di = 0, dr = 0;
+        for (var i = 0; i < n; i++)
+        {
+            num += (i - mi) * (ranks[i] - mr);
+            di += (i - mi) * (i - mi);
+            dr += (ranks[i] - mr) * (ranks[i] - mr);
+        }
+
+        return num / Math.Sqrt(di * dr);
+    }
+}
