@@ -1,5 +1,6 @@
 using Boxyard.Engine.Diagnostics;
 using Boxyard.Engine.Input;
+using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Scenes;
 using Boxyard.Engine.Ui;
 
@@ -37,6 +38,9 @@ public sealed class GameHost
     public SceneManager Scenes { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>Content the backend draws above the UI (ads).</summary>
+    public ScreenOverlays Overlays { get; } = new();
 
     /// <summary>Set by <see cref="Quit"/>; the backend closes the window when it sees it.</summary>
     public bool QuitRequested { get; private set; }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Boxyard.Engine.Core;
+using Boxyard.Engine.Rendering;
+using Raylib_cs;
+using Camera = Boxyard.Engine.Rendering.Camera;
+using EngineColor = Boxyard.Engine.Rendering.Color;
+using Rl = Raylib_cs.Raylib;
+
+namespace Boxyard.Raylib;
+
+/// <summary>
+/// The 3D pass: clears to the first active camera's background and draws every active <see cref="MeshRenderer"/> from
+/// that camera. Renderers are batched by shape and colour, one instanced draw per batch, opaque batches nearest first
+/// (so software rasterisers skip hidden pixels), translucent ones last. Main thread, between BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    /// <summary>Light from above, a little from the left and from behind the camera (engine space).</summary>
+    private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+
+    private readonly MeshLibrary meshes = new();
+    private readonly InstancedShader shader = new();
+    private readonly Dictionary<(MeshShape Shape, EngineColor Color), InstanceBatch> batches = [];
+    private readonly List<InstanceBatch> order = [];
+
+    public SceneRenderer()
+    {
+        Rlgl.SetClipPlanes(0.05, 500);
+        shader.SetLight(WorldMirror.Point(LightDirection));
+    }
+
+    public bool ShaderIsValid => shader.IsValid;
+
+    public void Draw(GameHost host)
+    {
+        var camera = host.Scenes.FindComponent<Camera>();
+        if (camera is null)
+        {
+            Rl.ClearBackground(Colors.ToRaylib(EngineColor.Black));
+            return;
+        }
+
+        Rl.ClearBackground(Colors.ToRaylib(camera.Background));
+        var eye = camera.Object.Transform.Position;
+        Collect(host, eye);
+        if (order.Count == 0)
+        {
+            return;
+        }
+
+        var rotation = camera.Object.Transform.Rotation;
+        var view = new Camera3D(
+            WorldMirror.Point(eye),
+            WorldMirror.Point(eye + Vector3.Transform(Vector3.UnitZ, rotation)),
+            WorldMirror.Point(Vector3.Transform(Vector3.UnitY, rotation)),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+
+        Rl.BeginMode3D(view);
+        Rlgl.SetCullFace(CullFront);
+        foreach (var batch in order)
+        {
+            shader.SetColor(Colors.ToRaylib(batch.Color));
+            Rl.DrawMeshInstanced(meshes[batch.Shape], shader.Material, batch.Transforms, batch.Count);
+        }
+
+        Rlgl.SetCullFace(CullBack);
+        Rl.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+        meshes.Dispose();
+    }
+
+    private void Collect(GameHost host, Vector3 eye)
+    {
+        foreach (var batch in batches.Values)
+        {
+            batch.Clear();
+        }
+
+        foreach (var o in host.Scenes.AllObjects())
+        {
+            if (o.GetComponent<MeshRenderer>() is not { } renderer || !renderer.IsActiveAndEnabled || renderer.Color.A == 0)
+            {
+                continue;
+            }
+
+            var key = (renderer.Shape, renderer.Color);
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batch = new InstanceBatch(renderer.Shape, renderer.Color);
+                batches[key] = batch;
+            }
+
+            var world = o.Transform.WorldMatrix;
+            batch.Add(WorldMirror.Model(meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
+        }
+
+        order.Clear();
+        foreach (var batch in batches.Values)
+        {
+            if (batch.Count > 0)
+            {
+                order.Add(batch);
+            }
+        }
+
+        order.Sort(static (a, b) => a.Color.A == 255 && b.Color.A == 255 || a.Color.A < 255 && b.Color.A < 255
+            ? a.MeanDistance.CompareTo(b.MeanDistance)
+            : b.Color.A.CompareTo(a.Color.A));
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Boxyard.Raylib;
+
+/// <summary>
+/// The engine's world is left-handed (x right as a level's text reads, z away from the camera); Raylib's is right-handed.
+/// Mirroring x between the two keeps the board as its text reads. A mirror flips triangle winding, so the 3D pass culls
+/// front faces of the mirrored meshes instead of back faces.
+/// </summary>
+internal static class WorldMirror
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(-1, 1, 1);
+
+    public static Vector3 Point(Vector3 engine) => new(-engine.X, engine.Y, engine.Z);
+
+    /// <summary>
+    /// A model matrix for Raylib: <paramref name="meshLocal"/> (the mesh's own offset), then the engine's world matrix,
+    /// then the mirror; transposed, because Raylib reads System.Numerics matrices column-vector style.
+    /// </summary>
+    public static Matrix4x4 Model(in Matrix4x4 meshLocal, in Matrix4x4 engineWorld) =>
+        Matrix4x4.Transpose(meshLocal * engineWorld * Mirror);
+}

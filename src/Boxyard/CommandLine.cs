@@ -1,0 +1,77 @@
+using System.Globalization;
+using Boxyard.Engine.Storage;
+
+namespace Boxyard;
+
+/// <summary>The switches the executable understands; anything else is refused with the usage text.</summary>
+internal sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: Boxyard [--data-dir DIR] [--frames N [--screenshot FILE]] [--scene NAME] [--bench]
+          --data-dir DIR     keep the profile and the log in DIR (else BOXYARD_DATA_DIR, else the user's data folder)
+          --frames N         quit by itself after N frames
+          --screenshot FILE  save the last frame as a PNG at FILE (needs --frames)
+          --scene NAME       open the scene NAME first instead of the first screen (for tests and screenshots)
+          --bench            time the window drawing an empty scene and a board-sized scene, and print the medians
+        """;
+
+    public int? Frames { get; private init; }
+
+    public string? ScreenshotPath { get; private init; }
+
+    public string? Scene { get; private init; }
+
+    public bool Bench { get; private init; }
+
+    /// <exception cref="ArgumentException">An unknown switch, a missing or bad value, or a screenshot without a frame count.</exception>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case AppFolder.DataDirSwitch:
+                    Value(args, ref i); // the app folder reads it
+                    break;
+                case "--frames":
+                    var text = Value(args, ref i);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        throw new ArgumentException($"--frames needs a whole number of at least 1, not \"{text}\".");
+                    }
+
+                    result = result with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    result = result with { ScreenshotPath = Value(args, ref i) };
+                    break;
+                case "--scene":
+                    result = result with { Scene = Value(args, ref i) };
+                    break;
+                case "--bench":
+                    result = result with { Bench = true };
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown argument \"{args[i]}\".");
+            }
+        }
+
+        if (result.ScreenshotPath is not null && result.Frames is null)
+        {
+            throw new ArgumentException("--screenshot needs --frames N: the screenshot is taken at the last frame.");
+        }
+
+        return result;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
+        {
+            throw new ArgumentException($"{args[i]} needs a value after it.");
+        }
+
+        return args[++i];
+    }
+}

@@ -1,0 +1,75 @@
+using Boxyard.Engine.Core;
+using Boxyard.Raylib;
+
+namespace Boxyard.Developer;
+
+/// <summary>
+/// Times whole frames (input, step, draw, present) with vsync off, alternating blocks of the empty scene and the
+/// board-sized scene in one window and one run, so both see the same machine state; prints the medians and their ratio.
+/// </summary>
+internal static class WindowBenchmark
+{
+    private const int Rounds = 5;
+    private const int BlockFrames = 150;
+
+    /// <summary>Frames at the start of a block that are not counted: the scene switch and the first draws after it.</summary>
+    private const int SettleFrames = 10;
+
+    public static int Run(GameHost host)
+    {
+        var schedule = new List<string>();
+        for (var i = 0; i < Rounds; i++)
+        {
+            schedule.Add(DeveloperScenes.BenchEmpty);
+            schedule.Add(DeveloperScenes.BenchBoard);
+        }
+
+        var samples = new Dictionary<string, List<double>> { [DeveloperScenes.BenchEmpty] = [], [DeveloperScenes.BenchBoard] = [] };
+        host.Scenes.Open(schedule[0]);
+        var exitCode = DesktopWindow.Run(host, new WindowOptions { VSync = false }, (frame, time) =>
+        {
+            var block = (frame - 1) / BlockFrames;
+            var inBlock = (frame - 1) % BlockFrames;
+            if (block >= schedule.Count)
+            {
+                return;
+            }
+
+            if (inBlock >= SettleFrames)
+            {
+                samples[schedule[block]].Add(time.TotalMilliseconds);
+            }
+
+            if (inBlock == BlockFrames - 1)
+            {
+                if (block + 1 < schedule.Count)
+                {
+                    host.Scenes.Open(schedule[block + 1]);
+                }
+                else
+                {
+                    host.Quit();
+                }
+            }
+        });
+
+        var empty = Median(samples[DeveloperScenes.BenchEmpty]);
+        var board = Median(samples[DeveloperScenes.BenchBoard]);
+        Console.WriteLine($"Window benchmark, 1280 x 720, vsync off, {Rounds} rounds of {BlockFrames} frames per scene");
+        Console.WriteLine($"  empty clear-and-present frame: median {empty:F2} ms ({samples[DeveloperScenes.BenchEmpty].Count} frames)");
+        Console.WriteLine($"  board-sized scene with HUD:    median {board:F2} ms ({samples[DeveloperScenes.BenchBoard].Count} frames)");
+        Console.WriteLine($"  ratio board / empty: {board / empty:F2} (goal: at most 4)");
+        return exitCode;
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0)
+        {
+            return double.NaN;
+        }
+
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}
