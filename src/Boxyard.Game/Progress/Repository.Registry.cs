@@ -29,8 +29,9 @@ public static partial class Repository
             "HalverdScoria1" => HalverdScoria1.getLevelData(level),
             "HalverdScoria2" => HalverdScoria2.getLevelData(level),
 
-            // Hard collections: TumeloEasy, QuessardClassic, FenwythKistrelJunior1, FenwythKistrelJunior2,
-            // Drovemoor1982, KlystraneKistrelExtreme go here as they land.
+            "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelData(level),
+            "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelData(level),
+            // Hard collections still to land: TumeloEasy, FenwythKistrelJunior1, FenwythKistrelJunior2, Drovemoor1982.
 
             // Medium collections: ImbervaleZigZagPlus, QuessardEasy5Boxes, OstrelmFibonacciChallenge,
             // TarrowindV2010, HalverdScoria3, HalverdQuormGood go here as they land.
@@ -48,7 +49,9 @@ public static partial class Repository
         "HalverdScoria1" => HalverdScoria1.getLevelDataLength(),
         "HalverdScoria2" => HalverdScoria2.getLevelDataLength(),
 
-        // Hard collections go here as they land (same identifiers as above).
+        "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelDataLength(),
+        "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelDataLength(),
+        // Hard collections still to land: TumeloEasy, FenwythKistrelJunior1, FenwythKistrelJunior2, Drovemoor1982.
 
         // Medium collections go here as they land (same identifiers as above).
         _ => 0,
