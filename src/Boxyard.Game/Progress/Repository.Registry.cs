@@ -29,7 +29,28 @@ public static partial class Repository
             "HalverdScoria1" => HalverdScoria1.getLevelData(level),
             "HalverdScoria2" => HalverdScoria2.getLevelData(level),
 
-            "TumeloEasy" => Levels.Hard.TumeloEasy.getLevelDataLength(),
+            "TumeloEasy" => Levels.Hard.TumeloEasy.getLevelData(level),
+            "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelData(level),
+            "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelData(level),
+            // Hard collections still to land: FenwythKistrelJunior1, FenwythKistrelJunior2, Drovemoor1982.
+
+            // Medium collections: ImbervaleZigZagPlus, QuessardEasy5Boxes, OstrelmFibonacciChallenge,
+            // TarrowindV2010, HalverdScoria3, HalverdQuormGood go here as they land.
+            _ => absent,
+        };
+    }
+
+    /// <summary>The entry count of the named collection, entry 0 included; 0 for a text that names no collection.</summary>
+    public static int getCollectionLength(string collection) => collection switch
+    {
+        "OrlavinPelmara990602Levels" => OrlavinPelmara990602Levels.getLevelDataLength(),
+        "VesterquillSmallerThinnerEasierBetter" => VesterquillSmallerThinnerEasierBetter.getLevelDataLength(),
+        "BrannockSimpleCollection" => BrannockSimpleCollection.getLevelDataLength(),
+        "Halverd81" => Halverd81.getLevelDataLength(),
+        "HalverdScoria1" => HalverdScoria1.getLevelDataLength(),
+        "HalverdScoria2" => HalverdScoria2.getLevelDataLength(),
+
+        "TumeloEasy" => Levels.Hard.TumeloEasy.getLevelDataLength(),
         "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelDataLength(),
         "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelDataLength(),
         // Hard collections still to land: FenwythKistrelJunior1, FenwythKistrelJunior2, Drovemoor1982.
