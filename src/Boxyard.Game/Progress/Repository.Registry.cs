@@ -31,9 +31,10 @@ public static partial class Repository
 
             "TumeloEasy" => Levels.Hard.TumeloEasy.getLevelData(level),
             "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelData(level),
+            "FenwythKistrelJunior1" => Levels.Hard.FenwythKistrelJunior1.getLevelData(level),
             "FenwythKistrelJunior2" => Levels.Hard.FenwythKistrelJunior2.getLevelData(level),
             "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelData(level),
-            // Hard collections still to land: FenwythKistrelJunior1, Drovemoor1982.
+            // Hard collections still to land: Drovemoor1982.
 
             // Medium collections: ImbervaleZigZagPlus, QuessardEasy5Boxes, OstrelmFibonacciChallenge,
             // TarrowindV2010, HalverdScoria3, HalverdQuormGood go here as they land.
@@ -53,9 +54,10 @@ public static partial class Repository
 
         "TumeloEasy" => Levels.Hard.TumeloEasy.getLevelDataLength(),
         "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelDataLength(),
+        "FenwythKistrelJunior1" => Levels.Hard.FenwythKistrelJunior1.getLevelDataLength(),
         "FenwythKistrelJunior2" => Levels.Hard.FenwythKistrelJunior2.getLevelDataLength(),
         "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelDataLength(),
-        // Hard collections still to land: FenwythKistrelJunior1, Drovemoor1982.
+        // Hard collections still to land: Drovemoor1982.
 
         // Medium collections go here as they land (same identifiers as above).
         _ => 0,
