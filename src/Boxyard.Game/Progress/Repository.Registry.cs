@@ -33,8 +33,8 @@ public static partial class Repository
             "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelData(level),
             "FenwythKistrelJunior1" => Levels.Hard.FenwythKistrelJunior1.getLevelData(level),
             "FenwythKistrelJunior2" => Levels.Hard.FenwythKistrelJunior2.getLevelData(level),
+            "Drovemoor1982" => Levels.Hard.Drovemoor1982.getLevelData(level),
             "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelData(level),
-            // Hard collections still to land: Drovemoor1982.
 
             // Medium collections: ImbervaleZigZagPlus, QuessardEasy5Boxes, OstrelmFibonacciChallenge,
             // TarrowindV2010, HalverdScoria3, HalverdQuormGood go here as they land.
@@ -56,8 +56,8 @@ public static partial class Repository
         "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelDataLength(),
         "FenwythKistrelJunior1" => Levels.Hard.FenwythKistrelJunior1.getLevelDataLength(),
         "FenwythKistrelJunior2" => Levels.Hard.FenwythKistrelJunior2.getLevelDataLength(),
+        "Drovemoor1982" => Levels.Hard.Drovemoor1982.getLevelDataLength(),
         "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelDataLength(),
-        // Hard collections still to land: Drovemoor1982.
 
         // Medium collections go here as they land (same identifiers as above).
         _ => 0,
