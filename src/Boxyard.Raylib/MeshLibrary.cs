@@ -20,9 +20,9 @@ internal sealed class MeshLibrary : IDisposable
         meshes = new Mesh[count];
         offsets = new Matrix4x4[count];
         Set(MeshShape.Cube, Rl.GenMeshCube(1, 1, 1), Matrix4x4.Identity);
-        Set(MeshShape.Sphere, Rl.GenMeshSphere(0.5f, 12, 16), Matrix4x4.Identity);
-        Set(MeshShape.Cylinder, LowPolyMeshes.Cylinder(20), Matrix4x4.Identity);
-        Set(MeshShape.Cone, LowPolyMeshes.Cone(20), Matrix4x4.Identity);
+        Set(MeshShape.Sphere, Rl.GenMeshSphere(0.5f, 8, 14), Matrix4x4.Identity);
+        Set(MeshShape.Cylinder, LowPolyMeshes.Cylinder(16), Matrix4x4.Identity);
+        Set(MeshShape.Cone, LowPolyMeshes.Cone(16), Matrix4x4.Identity);
         Set(MeshShape.Plane, Rl.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
 
         void Set(MeshShape shape, Mesh mesh, Matrix4x4 offset)

@@ -47,7 +47,8 @@ internal sealed unsafe class X11TapMonitor : IDisposable
                 return null;
             }
 
-            int major = 2, minor = 0;
+            // From 2.1 on, raw events also arrive during a grab, such as the one every press starts; 2.0 would lose releases.
+            int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
                 XCloseDisplay(display);

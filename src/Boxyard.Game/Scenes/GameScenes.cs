@@ -11,5 +11,8 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(SceneNames.Menu, MenuScene.Build);
+        scenes.Register(SceneNames.Collections, CollectionScene.Build);
+        scenes.Register(SceneNames.Level, LevelScene.Build);
+        scenes.Register(SceneNames.Loading, LoadingScene.Build);
     }
 }

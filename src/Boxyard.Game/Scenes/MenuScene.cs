@@ -1,16 +1,24 @@
 using System.Numerics;
 using Boxyard.Engine.Scenes;
+using Boxyard.Game.Progress;
 
 namespace Boxyard.Game.Scenes;
 
-/// <summary>The first screen: the game's title and the way out.</summary>
+/// <summary>The first screen: the game's title, the way to the collections and the shop, and the way out.</summary>
 internal static class MenuScene
 {
+    private static readonly Vector2 ButtonSize = new(320, 76);
+
     public static void Build(Scene scene)
     {
+        // The profile file exists from this screen's first frame on.
+        scene.CreateObject("Repository").AddComponent(new InitRepository());
+
         var canvas = UiKit.Canvas(scene, backdrop: Theme.Backdrop);
         UiKit.Label(canvas, "Title", "Boxyard", UiKit.TopCenter, new Vector2(0, -120), new Vector2(900, 140), 110, Theme.Title);
-        UiKit.Label(canvas, "Subtitle", "Push every box home", UiKit.TopCenter, new Vector2(0, -230), new Vector2(900, 50), 34, Theme.TextDim);
-        UiKit.Button(canvas, "Exit", "Exit", UiKit.Center, new Vector2(0, -150), new Vector2(320, 76), Theme.Danger, o => o.Host!.Quit());
+        UiKit.Label(canvas, "Subtitle", "Push every box home", UiKit.TopCenter, new Vector2(0, -262), new Vector2(900, 50), 34, Theme.TextDim);
+        UiKit.SceneButton(canvas, "Play", "Play", SceneNames.Collections, UiKit.Center, new Vector2(0, 10), ButtonSize, Theme.Accent);
+        UiKit.SceneButton(canvas, "Shop", "Shop", SceneNames.Shop, UiKit.Center, new Vector2(0, -80), ButtonSize, Theme.Secondary);
+        UiKit.SceneButton(canvas, "Exit", "Exit", "Exit", UiKit.Center, new Vector2(0, -170), ButtonSize, Theme.Danger);
     }
 }

@@ -12,6 +12,7 @@ internal static class Theme
     public static readonly Color Overlay = new(10, 12, 20, 200);
     public static readonly Color Accent = new(236, 150, 72);
     public static readonly Color Secondary = new(88, 132, 196);
+    public static readonly Color Easy = new(86, 156, 98);
     public static readonly Color Danger = new(196, 84, 84);
     public static readonly Color Title = new(255, 214, 120);
     public static readonly Color TextLight = new(245, 245, 250);

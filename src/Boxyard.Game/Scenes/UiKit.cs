@@ -3,6 +3,7 @@ using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Ui;
 using Boxyard.Engine.Scenes;
+using Boxyard.Game.Screens;
 
 namespace Boxyard.Game.Scenes;
 
@@ -73,4 +74,21 @@ internal static class UiKit
 
         return button;
     }
+
+    /// <summary>A button that changes the screen through the loader; the target "Exit" quits.</summary>
+    public static Button SceneButton(SceneObject parent, string name, string caption, string target, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float fontSize = 30f)
+    {
+        var button = Button(parent, name, caption, anchor, offset, size, color, fontSize: fontSize);
+        var loadScene = button.Object.AddComponent(new LoadScene());
+        button.OnClick.AddListener(() => loadScene.Load(target));
+        return button;
+    }
+
+    /// <summary>The way back every screen offers, in the same corner on every screen.</summary>
+    public static Button BackButton(SceneObject canvas, string target, string caption = "Back") =>
+        SceneButton(canvas, "Back", caption, target, TopLeft, new Vector2(24, -20), new Vector2(150, 60), Theme.Secondary);
+
+    /// <summary>A screen's heading, centred at the top.</summary>
+    public static Text Heading(SceneObject canvas, string text) =>
+        Label(canvas, "Title", text, TopCenter, new Vector2(0, -14), new Vector2(700, 72), 60, Theme.Title);
 }

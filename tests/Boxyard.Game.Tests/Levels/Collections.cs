@@ -1,3 +1,4 @@
+using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>The 18 collection identifiers; collections not yet compiled in answer length 0 and are skipped.</summary>
@@ -20,7 +21,7 @@ internal static class Collections
     {
         foreach (var collection in collections)
         {
-            var count = Progress.Repository.getCollectionLength(collection);
+            var count = Repository.getCollectionLength(collection);
             for (var level = 0; level < count; level++)
             {
                 yield return (collection, level, LevelText.FromRegistry(collection, level));

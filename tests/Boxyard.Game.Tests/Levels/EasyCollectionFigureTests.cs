@@ -1,3 +1,4 @@
+using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>Every easy collection, read through the registry, against the figures it must show.</summary>
@@ -39,9 +40,9 @@ public sealed class EasyCollectionFigureTests
     [MemberData(nameof(Figures))]
     public void CollectionShowsItsFigures(CollectionFigures f)
     {
-        Assert.Equal(f.Entries, Progress.Repository.getCollectionLength(f.Collection));
+        Assert.Equal(f.Entries, Repository.getCollectionLength(f.Collection));
         var levels = Enumerable.Range(0, f.Entries).Select(k => LevelText.FromRegistry(f.Collection, k)).ToList();
-        var stored = Enumerable.Range(0, f.Entries).Sum(k => Progress.Repository.getLevelData(f.Collection, k).Length);
+        var stored = Enumerable.Range(0, f.Entries).Sum(k => Repository.getLevelData(f.Collection, k).Length);
 
         Assert.Equal(f.Entry0, (levels[0].Height, levels[0].Width, levels[0].Boxes));
         Assert.Equal(f.TextRows, levels.Sum(l => l.Height));
@@ -101,7 +102,7 @@ public sealed class EasyCollectionFigureTests
     }
 
     private static List<LevelText> Levels(string collection) =>
-        Enumerable.Range(0, Progress.Repository.getCollectionLength(collection)).Select(k => LevelText.FromRegistry(collection, k)).ToList();
+        Enumerable.Range(0, Repository.getCollectionLength(collection)).Select(k => LevelText.FromRegistry(collection, k)).ToList();
 
     private static int[] Indexes(IReadOnlyList<LevelText> levels, Func<LevelText, bool> test) =>
         Enumerable.Range(0, levels.Count).Where(i => test(levels[i])).ToArray();

@@ -1,3 +1,4 @@
+using Boxyard.Game.Progress;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -16,7 +17,7 @@ internal sealed class FreshGame : IDisposable
     public FreshGame()
     {
         context = new AssemblyLoadContext("fresh-game-" + Guid.NewGuid(), isCollectible: true);
-        game = context.LoadFromAssemblyPath(typeof(Progress.Repository).Assembly.Location);
+        game = context.LoadFromAssemblyPath(typeof(Repository).Assembly.Location);
     }
 
     public Type Collection(string name) =>

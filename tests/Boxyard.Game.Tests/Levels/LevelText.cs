@@ -1,3 +1,4 @@
+using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>One level's text rows (top row first, no leading empty row) and what the tests read from them.</summary>
@@ -39,7 +40,7 @@ internal sealed class LevelText
     /// <summary>Top-first text rows of an entry as the registry hands them out (reversed, leading empty row last).</summary>
     public static LevelText FromRegistry(string collection, int level)
     {
-        var reversed = Progress.Repository.getLevelData(collection, level);
+        var reversed = Repository.getLevelData(collection, level);
         var rows = reversed.Reverse().Select(r => r!).ToList();
         if (level > 0)
         {
