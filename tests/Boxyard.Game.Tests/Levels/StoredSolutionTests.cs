@@ -7,8 +7,11 @@ public sealed class StoredSolutionTests
 {
     public static TheoryData<string> Easy => new(Collections.Easy);
 
+    public static TheoryData<string> Hard => new(Collections.Hard);
+
     [Theory]
     [MemberData(nameof(Easy))]
+    [MemberData(nameof(Hard))]
     public void EveryStoredSolutionSolvesItsLevel(string collection)
     {
         var solutions = MoveRuleReplay.Solutions(collection);
@@ -22,6 +25,7 @@ public sealed class StoredSolutionTests
 
     [Theory]
     [MemberData(nameof(Easy))]
+    [MemberData(nameof(Hard))]
     public void NoWalkOversAndDifficultyRisesWithTheEntry(string collection)
     {
         var solutions = MoveRuleReplay.Solutions(collection);
