@@ -207,11 +207,15 @@ internal static class CrowdWalk
         return options[^1];
     }
 
-    /// <summary>The pulls played back as pushes, last pull first, with the walks between them.</summary>
+    /// <summary>
+    /// The pulls played back as pushes, last pull first, with the walks between them; null when the play
+    /// would solve the level before its last push (the game counts that as a win and the rest as extra moves).
+    /// </summary>
     private static string? Forward(Board board, bool[] startBoxes, int start, List<Pull> history)
     {
         var box = (bool[])startBoxes.Clone();
         var player = start;
+        var off = Enumerable.Range(0, board.Size).Count(c => box[c] && !board.Goal[c]);
         var text = new System.Text.StringBuilder();
         for (var i = history.Count - 1; i >= 0; i--)
         {
@@ -229,6 +233,11 @@ internal static class CrowdWalk
             box[boxCell] = false;
             box[pull.From] = true;
             player = boxCell;
+            off += (board.Goal[boxCell] ? 1 : 0) - (board.Goal[pull.From] ? 1 : 0);
+            if (off == 0 && i > 0)
+            {
+                return null;
+            }
         }
 
         return text.ToString();
