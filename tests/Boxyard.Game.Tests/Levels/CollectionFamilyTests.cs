@@ -3,6 +3,7 @@ using Boxyard.Game.Levels.Easy;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>The shape, the one-time build and the two operations that every collection shares.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class CollectionFamilyTests
 {
     public static TheoryData<string, int, string[]> Shapes => new()

@@ -3,6 +3,7 @@ using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>Every stored solution solves its level under the move rule, and the levels are no walk-overs.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class StoredSolutionTests
 {
     public static TheoryData<string> Easy => new(Collections.Easy);
