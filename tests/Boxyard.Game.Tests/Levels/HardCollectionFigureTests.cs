@@ -4,6 +4,7 @@ using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>Every hard collection, read through the registry, against its figures and its particular entries.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class HardCollectionFigureTests
 {
     public static TheoryData<HardCollectionFigures> Figures => new()
