@@ -177,7 +177,7 @@ internal static class Generator
         var walls = entry.Walls ?? (interior <= 20 ? 8 : boxes * 8 > interior ? 4 : 14);
         for (var i = 0; i < 40; i++)
         {
-            var room = RoomBuilder.Build(width, height, entry.Shape, recipe.MaxLead, walls, minFloor, rng);
+            var room = RoomBuilder.Build(width, height, entry.Shape, recipe.MaxLead, walls, minFloor, rng, recipe.Walls == "segments");
             if (room is not null)
             {
                 return room;
