@@ -10,8 +10,9 @@ namespace Boxyard.Raylib;
 
 /// <summary>
 /// The 3D pass: clears to the first active camera's background and draws every active <see cref="MeshRenderer"/> from
-/// that camera. Renderers are batched by shape and colour, one instanced draw per batch, opaque batches nearest first
-/// (so software rasterisers skip hidden pixels), translucent ones last. Main thread, between BeginDrawing and EndDrawing.
+/// that camera. Renderers are batched by shape and colour; opaque batches are drawn nearest first (so software rasterisers
+/// skip hidden pixels) as merged world-space meshes, translucent ones last, one instanced draw each. Main thread,
+/// between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,7 +23,8 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly MeshLibrary meshes = new();
-    private readonly InstancedShader shader = new();
+    private readonly InstancedShader shader = new(instanced: true);
+    private readonly InstancedShader worldShader = new(instanced: false);
     private readonly Dictionary<(MeshShape Shape, EngineColor Color), InstanceBatch> batches = [];
     private readonly List<InstanceBatch> order = [];
 
@@ -30,9 +32,10 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.SetClipPlanes(0.05, 500);
         shader.SetLight(WorldMirror.Point(LightDirection));
+        worldShader.SetLight(WorldMirror.Point(LightDirection));
     }
 
-    public bool ShaderIsValid => shader.IsValid;
+    public bool ShaderIsValid => shader.IsValid && worldShader.IsValid;
 
     public void Draw(GameHost host)
     {
@@ -61,10 +64,19 @@ internal sealed class SceneRenderer : IDisposable
 
         Rl.BeginMode3D(view);
         Rlgl.SetCullFace(CullFront);
+        var mirroredEye = WorldMirror.Point(eye);
         foreach (var batch in order)
         {
-            shader.SetColor(Colors.ToRaylib(batch.Color));
-            Rl.DrawMeshInstanced(meshes[batch.Shape], shader.Material, batch.Transforms, batch.Count);
+            if (batch.Color.A == 255)
+            {
+                worldShader.SetColor(Colors.ToRaylib(batch.Color));
+                batch.Merged.Draw(batch, meshes[batch.Shape], worldShader.Material, mirroredEye);
+            }
+            else
+            {
+                shader.SetColor(Colors.ToRaylib(batch.Color));
+                Rl.DrawMeshInstanced(meshes[batch.Shape], shader.Material, batch.Transposed(), batch.Count);
+            }
         }
 
         Rlgl.SetCullFace(CullBack);
@@ -73,6 +85,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var batch in batches.Values)
+        {
+            batch.Dispose();
+        }
+
+        worldShader.Dispose();
         shader.Dispose();
         meshes.Dispose();
     }
