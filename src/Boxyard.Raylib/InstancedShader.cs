@@ -7,8 +7,10 @@ namespace Boxyard.Raylib;
 /// <summary>
 /// The 3D pass's materials: a small shader with one directional light, lit per vertex (the meshes are flat shaded
 /// boxes and low-poly rounds, so per-pixel light would look the same and cost more under software rendering), in two
-/// forms: instanced (Raylib's default material draws nothing when instanced) and for meshes already in world space.
-/// Loaded once with the window, unloaded before it closes.
+/// forms: instanced (Raylib's default material draws nothing when instanced) and for meshes already in world space,
+/// the latter also flat (one shade per triangle: the same look for boxes and squares, whose faces have one normal each,
+/// and cheaper for a software rasteriser, which then interpolates nothing across a triangle). Loaded once with the
+/// window, unloaded before it closes.
 /// </summary>
 internal sealed unsafe class InstancedShader : IDisposable
 {
@@ -40,7 +42,7 @@ internal sealed unsafe class InstancedShader : IDisposable
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
-        out vec4 shade;
+        QUALIFIER out vec4 shade;
         void main()
         {
             float light = 0.42 + 0.62 * max(dot(vertexNormal, -lightDirection), 0.0);
@@ -51,7 +53,7 @@ internal sealed unsafe class InstancedShader : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec4 shade;
+        QUALIFIER in vec4 shade;
         out vec4 finalColor;
         void main() { finalColor = shade; }
         """;
@@ -61,9 +63,12 @@ internal sealed unsafe class InstancedShader : IDisposable
     private readonly Shader defaultShader;
     private Material material;
 
-    public InstancedShader(bool instanced)
+    public InstancedShader(bool instanced, bool flat = false)
     {
-        shader = Rl.LoadShaderFromMemory(instanced ? InstancedVertexSource : WorldVertexSource, FragmentSource);
+        var qualifier = flat ? "flat" : "";
+        shader = Rl.LoadShaderFromMemory(
+            (instanced ? InstancedVertexSource : WorldVertexSource).Replace("QUALIFIER", qualifier, StringComparison.Ordinal),
+            FragmentSource.Replace("QUALIFIER", qualifier, StringComparison.Ordinal));
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Rl.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced ? Rl.GetShaderLocationAttrib(shader, "instanceTransform") : -1;
         shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Rl.GetShaderLocation(shader, "colDiffuse");

@@ -47,15 +47,22 @@ internal sealed unsafe class MergedBatch : IDisposable
         }
 
         // Nearest first, so the depth test turns away the hidden pixels of farther instances before they are shaded.
-        var order = new int[models.Length];
-        var distances = new float[models.Length];
+        // An opaque instance at exactly the place of another of its batch draws the same pixels again, so it is left
+        // out (a board lays a pooled floor tile over the fixed one on every free cell).
+        var seen = new HashSet<Matrix4x4>(models.Length);
+        var kept = new List<int>(models.Length);
+        var distances = new List<float>(models.Length);
         for (var i = 0; i < models.Length; i++)
         {
-            order[i] = i;
-            distances[i] = Vector3.DistanceSquared(eye, models[i].Translation);
+            if (seen.Add(models[i]))
+            {
+                kept.Add(i);
+                distances.Add(Vector3.DistanceSquared(eye, models[i].Translation));
+            }
         }
 
-        Array.Sort(distances, order);
+        var order = kept.ToArray();
+        Array.Sort(distances.ToArray(), order);
         var positions = new ReadOnlySpan<Vector3>(template.Vertices, template.VertexCount);
         var normals = new ReadOnlySpan<Vector3>(template.Normals, template.VertexCount);
         var indices = template.Indices == null

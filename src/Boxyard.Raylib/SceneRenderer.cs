@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary meshes = new();
     private readonly InstancedShader shader = new(instanced: true);
     private readonly InstancedShader worldShader = new(instanced: false);
+    private readonly InstancedShader flatShader = new(instanced: false, flat: true);
     private readonly Dictionary<(MeshShape Shape, EngineColor Color), InstanceBatch> batches = [];
     private readonly List<InstanceBatch> order = [];
 
@@ -33,9 +34,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(0.05, 500);
         shader.SetLight(WorldMirror.Point(LightDirection));
         worldShader.SetLight(WorldMirror.Point(LightDirection));
+        flatShader.SetLight(WorldMirror.Point(LightDirection));
     }
 
-    public bool ShaderIsValid => shader.IsValid && worldShader.IsValid;
+    public bool ShaderIsValid => shader.IsValid && worldShader.IsValid && flatShader.IsValid;
 
     public void Draw(GameHost host)
     {
@@ -69,8 +71,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (batch.Color.A == 255)
             {
-                worldShader.SetColor(Colors.ToRaylib(batch.Color));
-                batch.Merged.Draw(batch, meshes[batch.Shape], worldShader.Material, mirroredEye);
+                var material = batch.Shape is MeshShape.Cube or MeshShape.Plane ? flatShader : worldShader;
+                material.SetColor(Colors.ToRaylib(batch.Color));
+                batch.Merged.Draw(batch, meshes[batch.Shape], material.Material, mirroredEye);
             }
             else
             {
@@ -90,6 +93,7 @@ internal sealed class SceneRenderer : IDisposable
             batch.Dispose();
         }
 
+        flatShader.Dispose();
         worldShader.Dispose();
         shader.Dispose();
         meshes.Dispose();
