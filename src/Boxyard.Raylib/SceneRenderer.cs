@@ -99,6 +99,42 @@ internal sealed class SceneRenderer : IDisposable
         meshes.Dispose();
     }
 
+    /// <summary>
+    /// Adds the renderers of active objects, each subtree's world matrix composed once on the way down (the same
+    /// product, in the same order, as <see cref="Transform.WorldMatrix"/>, which would compose every parent again for
+    /// every object); inactive and destroyed subtrees are skipped whole.
+    /// </summary>
+    private void Walk(IReadOnlyList<SceneObject> objects, in Matrix4x4 parentWorld, bool root, Vector3 eye)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveSelf || !SceneObject.Exists(o))
+            {
+                continue;
+            }
+
+            var t = o.Transform;
+            var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            var world = root ? local : local * parentWorld;
+            if (o.GetComponent<MeshRenderer>() is { Enabled: true } renderer && renderer.Color.A != 0)
+            {
+                var key = (renderer.Shape, renderer.Color);
+                if (!batches.TryGetValue(key, out var batch))
+                {
+                    batch = new InstanceBatch(renderer.Shape, renderer.Color);
+                    batches[key] = batch;
+                }
+
+                batch.Add(WorldMirror.Model(meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
+            }
+
+            if (o.Children.Count > 0)
+            {
+                Walk(o.Children, world, root: false, eye);
+            }
+        }
+    }
+
     private void Collect(GameHost host, Vector3 eye)
     {
         foreach (var batch in batches.Values)
@@ -106,23 +142,8 @@ internal sealed class SceneRenderer : IDisposable
             batch.Clear();
         }
 
-        foreach (var o in host.Scenes.AllObjects())
-        {
-            if (o.GetComponent<MeshRenderer>() is not { } renderer || !renderer.IsActiveAndEnabled || renderer.Color.A == 0)
-            {
-                continue;
-            }
-
-            var key = (renderer.Shape, renderer.Color);
-            if (!batches.TryGetValue(key, out var batch))
-            {
-                batch = new InstanceBatch(renderer.Shape, renderer.Color);
-                batches[key] = batch;
-            }
-
-            var world = o.Transform.WorldMatrix;
-            batch.Add(WorldMirror.Model(meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
-        }
+        Walk(host.Scenes.Current.Roots, Matrix4x4.Identity, root: true, eye);
+        Walk(host.Scenes.Kept.Roots, Matrix4x4.Identity, root: true, eye);
 
         order.Clear();
         foreach (var batch in batches.Values)
