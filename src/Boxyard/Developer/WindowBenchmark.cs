@@ -58,7 +58,7 @@ internal static class WindowBenchmark
         var measured = Median(samples[scene]);
         Console.WriteLine($"Window benchmark, 1280 x 720, vsync off, {Rounds} rounds of {BlockFrames} frames per scene");
         Console.WriteLine($"  empty clear-and-present frame: median {empty:F2} ms ({samples[DeveloperScenes.BenchEmpty].Count} frames)");
-        Console.WriteLine($"  {label + ":",-31}median {measured:F2} ms ({samples[scene].Count} frames)");
+        Console.WriteLine($"  {(label + ": ").PadRight(31)}median {measured:F2} ms ({samples[scene].Count} frames)");
         Console.WriteLine($"  ratio {(scene == DeveloperScenes.BenchBoard ? "board" : "play")} / empty: {measured / empty:F2} (goal: at most 4)");
         return exitCode;
     }
