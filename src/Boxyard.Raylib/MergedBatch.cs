@@ -106,7 +106,8 @@ internal sealed unsafe class MergedBatch : IDisposable
             for (var t = 0; t + 2 < indices.Length; t += 3)
             {
                 var (a, b, c) = (indices[t], indices[t + 1], indices[t + 2]);
-                var behind = Behind(worldPositions[a], worldPositions[b], worldPositions[c], worldNormals[a] + worldNormals[b] + worldNormals[c], eye);
+                var outward = worldNormals[a] + worldNormals[b] + worldNormals[c];
+                var behind = Behind(worldPositions[a], worldPositions[b], worldPositions[c], outward, eye);
                 if (behind > CullMargin)
                 {
                     eyeLeeway = MathF.Min(eyeLeeway, behind);

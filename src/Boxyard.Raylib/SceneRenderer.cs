@@ -114,7 +114,9 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var t = o.Transform;
-            var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+            var local = Matrix4x4.CreateScale(t.LocalScale)
+                * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+                * Matrix4x4.CreateTranslation(t.LocalPosition);
             var world = root ? local : local * parentWorld;
             if (o.GetComponent<MeshRenderer>() is { Enabled: true } renderer && renderer.Color.A != 0)
             {
