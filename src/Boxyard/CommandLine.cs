@@ -7,12 +7,14 @@ namespace Boxyard;
 internal sealed record CommandLine
 {
     public const string Usage = """
-        Usage: Boxyard [--data-dir DIR] [--frames N [--screenshot FILE]] [--scene NAME] [--bench]
+        Usage: Boxyard [--data-dir DIR] [--frames N [--screenshot FILE]] [--scene NAME] [--bench | --bench-play COLLECTION LEVEL]
           --data-dir DIR     keep the profile and the log in DIR (else BOXYARD_DATA_DIR, else the user's data folder)
           --frames N         quit by itself after N frames
           --screenshot FILE  save the last frame as a PNG at FILE (needs --frames)
           --scene NAME       open the scene NAME first instead of the first screen (for tests and screenshots)
           --bench            time the window drawing an empty scene and a board-sized scene, and print the medians
+          --bench-play COLLECTION LEVEL
+                             time the window drawing an empty scene and the play scene on that level, and print the medians
         """;
 
     public int? Frames { get; private init; }
@@ -22,6 +24,9 @@ internal sealed record CommandLine
     public string? Scene { get; private init; }
 
     public bool Bench { get; private init; }
+
+    /// <summary>The level the play-scene benchmark plays, when asked for.</summary>
+    public (string Collection, int Level)? BenchPlay { get; private init; }
 
     /// <exception cref="ArgumentException">An unknown switch, a missing or bad value, or a screenshot without a frame count.</exception>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -51,6 +56,16 @@ internal sealed record CommandLine
                     break;
                 case "--bench":
                     result = result with { Bench = true };
+                    break;
+                case "--bench-play":
+                    var collection = Value(args, ref i);
+                    var levelText = Value(args, ref i);
+                    if (!int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+                    {
+                        throw new ArgumentException($"--bench-play needs a level number after the collection, not \"{levelText}\".");
+                    }
+
+                    result = result with { BenchPlay = (collection, level) };
                     break;
                 default:
                     throw new ArgumentException($"Unknown argument \"{args[i]}\".");

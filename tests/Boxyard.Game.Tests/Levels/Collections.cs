@@ -15,11 +15,16 @@ internal static class Collections
         "ImbervaleZigZagPlus", "QuessardEasy5Boxes", "OstrelmFibonacciChallenge", "TarrowindV2010", "HalverdScoria3", "HalverdQuormGood",
     ];
 
+    public static readonly string[] Hard =
+    [
+        "TumeloEasy", "QuessardClassic", "FenwythKistrelJunior1", "FenwythKistrelJunior2", "Drovemoor1982", "KlystraneKistrelExtreme",
+    ];
+
     public static readonly string[] All =
     [
         .. Easy,
-        "TumeloEasy", "QuessardClassic", "FenwythKistrelJunior1", "FenwythKistrelJunior2", "Drovemoor1982", "KlystraneKistrelExtreme",
         .. Medium,
+        .. Hard,
     ];
 
     public static IEnumerable<(string Collection, int Level, LevelText Text)> Levels(IEnumerable<string> collections)

@@ -10,9 +10,12 @@ public sealed class StoredSolutionTests
 
     public static TheoryData<string> Medium => new(Collections.Medium);
 
+    public static TheoryData<string> Hard => new(Collections.Hard);
+
     [Theory]
     [MemberData(nameof(Easy))]
     [MemberData(nameof(Medium))]
+    [MemberData(nameof(Hard))]
     public void EveryStoredSolutionSolvesItsLevel(string collection)
     {
         var solutions = MoveRuleReplay.Solutions(collection);
@@ -27,6 +30,7 @@ public sealed class StoredSolutionTests
     [Theory]
     [MemberData(nameof(Easy))]
     [MemberData(nameof(Medium))]
+    [MemberData(nameof(Hard))]
     public void NoWalkOversAndDifficultyRisesWithTheEntry(string collection)
     {
         var solutions = MoveRuleReplay.Solutions(collection);
