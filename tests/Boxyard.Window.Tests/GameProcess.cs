@@ -40,6 +40,8 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    public bool HasExited => process.HasExited;
+
     public static GameProcess Start(string display, params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
