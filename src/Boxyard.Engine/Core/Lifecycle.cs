@@ -10,7 +10,7 @@ internal sealed class Lifecycle
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
 
     private readonly GameHost host;
-    private readonly List<Component> live = [];
+    private readonly List<Component> awaitingStart = [];
     private readonly List<Component> withFrame = [];
     private readonly List<Component> withFixed = [];
     private readonly List<Component> withTasks = [];
@@ -20,6 +20,37 @@ internal sealed class Lifecycle
     private bool removedSinceCompact;
 
     public Lifecycle(GameHost host) => this.host = host;
+
+    /// <summary>Runs one life-cycle step of a component; the error line's text is only built when the step throws.</summary>
+    public void Guard(Component c, Step step)
+    {
+        depth++;
+        try
+        {
+            switch (step)
+            {
+                case Step.Create: c.OnCreate(); break;
+                case Step.Enable: c.OnEnable(); break;
+                case Step.Start: c.OnStart(); break;
+                case Step.Fixed: c.OnFixedStep(); break;
+                case Step.Frame: c.OnFrame(); break;
+                case Step.Disable: c.OnDisable(); break;
+                case Step.Destroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            host.Log.Error($"{ex.GetType().Name} in {c.GetType().Name}.{StepName(step)}: {ex.Message}");
+        }
+        finally
+        {
+            depth--;
+            if (depth == 0)
+            {
+                FlushAdded();
+            }
+        }
+    }
 
     public void Guard(string what, Action action)
     {
@@ -120,45 +151,68 @@ internal sealed class Lifecycle
         if (c.IsActiveAndEnabled && !c.EnableNotified)
         {
             c.EnableNotified = true;
-            Guard($"{c.GetType().Name}.OnEnable", c.OnEnable);
+            Guard(c, Step.Enable);
         }
         else if (!c.IsActiveAndEnabled && c.EnableNotified)
         {
             c.EnableNotified = false;
-            Guard($"{c.GetType().Name}.OnDisable", c.OnDisable);
+            Guard(c, Step.Disable);
         }
     }
 
     public void RunStarts()
     {
-        foreach (var c in live.ToArray())
+        if (awaitingStart.Count == 0)
         {
-            if (!c.Started && c.IsActiveAndEnabled)
+            return;
+        }
+
+        // Components created during these starts wait for the next frame, as they would anywhere else.
+        var due = awaitingStart.ToArray();
+        awaitingStart.Clear();
+        foreach (var c in due)
+        {
+            if (c.Object.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                Guard($"{c.GetType().Name}.OnStart", c.OnStart);
+                Guard(c, Step.Start);
+            }
+            else
+            {
+                awaitingStart.Add(c);
             }
         }
     }
 
+    // Both lists only grow while steps run (removal waits for the end of the frame), so a count taken first is a
+    // snapshot: components created during the pass get their first steps in the next frame.
     public void RunFixedSteps()
     {
-        foreach (var c in withFixed.ToArray())
+        var count = withFixed.Count;
+        for (var i = 0; i < count; i++)
         {
+            var c = withFixed[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Guard($"{c.GetType().Name}.OnFixedStep", c.OnFixedStep);
+                Guard(c, Step.Fixed);
             }
         }
     }
 
     public void RunFrames()
     {
-        foreach (var c in withFrame.ToArray())
+        var count = withFrame.Count;
+        for (var i = 0; i < count; i++)
         {
+            var c = withFrame[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
-                Guard($"{c.GetType().Name}.OnFrame", c.OnFrame);
+                Guard(c, Step.Frame);
             }
         }
     }
@@ -269,7 +323,7 @@ internal sealed class Lifecycle
         }
 
         c.Created = true;
-        live.Add(c);
+        awaitingStart.Add(c);
         var type = c.GetType();
         if (Overrides(type, nameof(Component.OnFrame)))
         {
@@ -281,11 +335,11 @@ internal sealed class Lifecycle
             withFixed.Add(c);
         }
 
-        Guard($"{type.Name}.OnCreate", c.OnCreate);
+        Guard(c, Step.Create);
         if (c.IsActiveAndEnabled && !c.EnableNotified)
         {
             c.EnableNotified = true;
-            Guard($"{type.Name}.OnEnable", c.OnEnable);
+            Guard(c, Step.Enable);
         }
     }
 
@@ -305,7 +359,7 @@ internal sealed class Lifecycle
             else if (c.IsActiveAndEnabled && !c.EnableNotified)
             {
                 c.EnableNotified = true;
-                Guard($"{c.GetType().Name}.OnEnable", c.OnEnable);
+                Guard(c, Step.Enable);
             }
         }
 
@@ -323,7 +377,7 @@ internal sealed class Lifecycle
             if (c.EnableNotified)
             {
                 c.EnableNotified = false;
-                Guard($"{c.GetType().Name}.OnDisable", c.OnDisable);
+                Guard(c, Step.Disable);
             }
         }
 
@@ -346,12 +400,12 @@ internal sealed class Lifecycle
             if (c.EnableNotified)
             {
                 c.EnableNotified = false;
-                Guard($"{c.GetType().Name}.OnDisable", c.OnDisable);
+                Guard(c, Step.Disable);
             }
 
             if (c.Created)
             {
-                Guard($"{c.GetType().Name}.OnDestroy", c.OnDestroy);
+                Guard(c, Step.Destroy);
             }
         }
 
@@ -367,7 +421,7 @@ internal sealed class Lifecycle
         }
 
         removedSinceCompact = false;
-        live.RemoveAll(Gone);
+        awaitingStart.RemoveAll(Gone);
         withFrame.RemoveAll(Gone);
         withFixed.RemoveAll(Gone);
         withTasks.RemoveAll(Gone);
@@ -375,9 +429,31 @@ internal sealed class Lifecycle
         static bool Gone(Component c) => c.Object.IsDestroyed;
     }
 
+    private static string StepName(Step step) => step switch
+    {
+        Step.Create => nameof(Component.OnCreate),
+        Step.Enable => nameof(Component.OnEnable),
+        Step.Start => nameof(Component.OnStart),
+        Step.Fixed => nameof(Component.OnFixedStep),
+        Step.Frame => nameof(Component.OnFrame),
+        Step.Disable => nameof(Component.OnDisable),
+        _ => nameof(Component.OnDestroy),
+    };
+
     private static bool Overrides(Type type, string method) => OverrideCache.GetOrAdd((type, method), static key =>
     {
         var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return m is not null && m.DeclaringType != typeof(Component);
     });
+
+    internal enum Step
+    {
+        Create,
+        Enable,
+        Start,
+        Fixed,
+        Frame,
+        Disable,
+        Destroy,
+    }
 }

@@ -13,4 +13,8 @@ public sealed class Canvas : Component
     public static readonly Vector2 ReferenceSize = new(1280, 720);
 
     public int SortOrder { get; set; }
+
+    protected internal override void OnEnable() => Host.Ui.AddCanvas(this);
+
+    protected internal override void OnDisable() => Host.Ui.RemoveCanvas(this);
 }

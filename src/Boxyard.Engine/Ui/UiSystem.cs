@@ -13,7 +13,7 @@ public sealed class UiSystem
 
     private readonly GameHost host;
     private readonly List<UiElement> drawList = [];
-    private readonly List<SceneObject> canvases = [];
+    private readonly List<Canvas> canvases = [];
     private Button? pressed;
     private Button? selected;
     private ScrollView? dragging;
@@ -29,7 +29,7 @@ public sealed class UiSystem
     /// <summary>Window pixels per canvas unit.</summary>
     public float Scale { get; private set; } = 1f;
 
-    /// <summary>Elements in draw order (canvas order, then depth first), from the last layout pass. Canvases must be root objects.</summary>
+    /// <summary>Elements in draw order (canvas order, then depth first), from the last layout pass.</summary>
     public IReadOnlyList<UiElement> DrawList => drawList;
 
     /// <summary>A canvas point (y up) in window pixels (y down).</summary>
@@ -76,27 +76,23 @@ public sealed class UiSystem
         CanvasSize = window / Scale;
         drawList.Clear();
         var canvasRect = new RectF(0, 0, CanvasSize.X, CanvasSize.Y);
-        // Canvases are root objects, so the 3D objects of a large board are never visited here.
-        canvases.Clear();
-        AddCanvases(host.Scenes.Current.Roots);
-        AddCanvases(host.Scenes.Kept.Roots);
-        var ordered = canvases.OrderBy(static c => c.GetComponent<Canvas>()!.SortOrder).ToArray(); // stable: ties keep scene order
+        // Canvases announce themselves when enabled, so the objects of a large board are never visited here.
+        var ordered = canvases.Where(static c => c.Object.ActiveInHierarchy).OrderBy(static c => c.SortOrder).ToArray(); // stable: ties keep order of enabling
         for (var i = 0; i < ordered.Length; i++)
         {
-            LayoutTree(ordered[i], canvasRect, 0, canvasRect, i);
+            LayoutTree(ordered[i].Object, canvasRect, 0, canvasRect, i);
         }
     }
 
-    private void AddCanvases(IReadOnlyList<SceneObject> roots)
+    internal void AddCanvas(Canvas canvas)
     {
-        foreach (var o in roots)
+        if (!canvases.Contains(canvas))
         {
-            if (o.ActiveSelf && !o.IsDestroyed && o.GetComponent<Canvas>() is { Enabled: true })
-            {
-                canvases.Add(o);
-            }
+            canvases.Add(canvas);
         }
     }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
     internal void ProcessPointer()
     {

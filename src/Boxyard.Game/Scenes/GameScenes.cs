@@ -17,5 +17,7 @@ public static class GameScenes
         scenes.Register(SceneNames.Collections, CollectionScene.Build);
         scenes.Register(SceneNames.Level, LevelScene.Build);
         scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        scenes.Register(SceneNames.Shop, ShopScene.Build);
+        scenes.Register(SceneNames.Play, PlayScene.Build);
     }
 }

@@ -1,0 +1,8 @@
+namespace Boxyard.Engine.Ads;
+
+/// <summary>Where a banner view is anchored on the screen, centred horizontally.</summary>
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Boxyard.Engine.Core;
+using Boxyard.Engine.Rendering;
+
+namespace Boxyard.Game.Scenes;
+
+/// <summary>
+/// The board's look: the four templates the board copies and the default character. Each is an object with shaded
+/// meshes as children, sized for one world unit per cell, with the floor's top face at height -0.5 so that walls,
+/// boxes and the character (all placed at height 0) stand on it.
+/// </summary>
+internal static class BoardTemplates
+{
+    private static readonly Color FloorColor = new(188, 178, 156);
+    private static readonly Color GoalColor = new(92, 224, 150);
+    private static readonly Color WallColor = new(78, 90, 120);
+    private static readonly Color WallCapColor = new(122, 136, 170);
+    private static readonly Color CrateColor = new(206, 134, 62);
+    private static readonly Color CrateLidColor = new(148, 90, 40);
+    private static readonly Color BodyColor = new(88, 132, 196);
+    private static readonly Color SkinColor = new(240, 204, 164);
+    private static readonly Color CapColor = new(204, 72, 72);
+    private static readonly Color EyeColor = new(30, 30, 40);
+    private static readonly Color PackColor = new(60, 66, 84);
+
+    /// <summary>A floor slab; the thin gaps between neighbouring slabs read as the grid's lines.</summary>
+    public static SceneObject Floor(SceneObject parent)
+    {
+        var floor = parent.AddChild("Floor");
+        Mesh(floor, "Tile", MeshShape.Cube, FloorColor, Vector3.Zero, new Vector3(0.96f, 0.1f, 0.96f));
+        return floor;
+    }
+
+    /// <summary>
+    /// A floor slab with a bright frame and centre disc raised just above a floor tile's top, so the goal shows through
+    /// a pooled floor tile laid on the same spot, and four corner posts that stand clear of a box on the goal, so such a
+    /// box reads as home from any side. The slab matches the floor tile exactly, so the two overlapping cannot flicker.
+    /// </summary>
+    public static SceneObject Goal(SceneObject parent)
+    {
+        var goal = parent.AddChild("Goal");
+        Mesh(goal, "Tile", MeshShape.Cube, FloorColor, Vector3.Zero, new Vector3(0.96f, 0.1f, 0.96f));
+        const float y = 0.065f;
+        const float edge = 0.43f;
+        Mesh(goal, "FrameNear", MeshShape.Cube, GoalColor, new Vector3(0, y, -edge), new Vector3(0.96f, 0.03f, 0.1f));
+        Mesh(goal, "FrameFar", MeshShape.Cube, GoalColor, new Vector3(0, y, edge), new Vector3(0.96f, 0.03f, 0.1f));
+        Mesh(goal, "FrameLeft", MeshShape.Cube, GoalColor, new Vector3(-edge, y, 0), new Vector3(0.1f, 0.03f, 0.96f));
+        Mesh(goal, "FrameRight", MeshShape.Cube, GoalColor, new Vector3(edge, y, 0), new Vector3(0.1f, 0.03f, 0.96f));
+        Mesh(goal, "Mark", MeshShape.Cylinder, GoalColor, new Vector3(0, y, 0), new Vector3(0.36f, 0.03f, 0.36f));
+        foreach (var (x, z) in new[] { (-edge, -edge), (-edge, edge), (edge, -edge), (edge, edge) })
+        {
+            Mesh(goal, "Post", MeshShape.Cylinder, GoalColor, new Vector3(x, 0.2f, z), new Vector3(0.1f, 0.3f, 0.1f));
+        }
+        return goal;
+    }
+
+    /// <summary>
+    /// A full-cell block with a lighter cap, a little lower than a cell is wide so that the camera's slant hides less of
+    /// the floor behind a wall.
+    /// </summary>
+    public static SceneObject Wall(SceneObject parent)
+    {
+        var wall = parent.AddChild("Wall");
+        Mesh(wall, "Block", MeshShape.Cube, WallColor, new Vector3(0, -0.12f, 0), new Vector3(1f, 0.76f, 1f));
+        Mesh(wall, "Cap", MeshShape.Cube, WallCapColor, new Vector3(0, 0.27f, 0), new Vector3(1f, 0.06f, 1f));
+        return wall;
+    }
+
+    /// <summary>A crate narrower than a cell, so a goal's frame shows around it.</summary>
+    public static SceneObject Box(SceneObject parent)
+    {
+        var box = parent.AddChild("Box");
+        Mesh(box, "Crate", MeshShape.Cube, CrateColor, new Vector3(0, -0.12f, 0), new Vector3(0.76f, 0.76f, 0.76f));
+        Mesh(box, "Lid", MeshShape.Cube, CrateLidColor, new Vector3(0, 0.27f, 0), new Vector3(0.6f, 0.04f, 0.6f));
+        return box;
+    }
+
+    /// <summary>
+    /// The default character, as the child "Model" of the player object so another model can take its place. It faces
+    /// +z: the cap's brim and the eyes are in front, the pack behind, so its facing reads from any side.
+    /// </summary>
+    public static SceneObject Character(SceneObject player)
+    {
+        var model = player.AddChild("Model");
+        Mesh(model, "Body", MeshShape.Cylinder, BodyColor, new Vector3(0, -0.25f, 0), new Vector3(0.56f, 0.5f, 0.56f));
+        Mesh(model, "Head", MeshShape.Sphere, SkinColor, new Vector3(0, 0.2f, 0), new Vector3(0.46f, 0.46f, 0.46f));
+        Mesh(model, "Cap", MeshShape.Cylinder, CapColor, new Vector3(0, 0.38f, 0), new Vector3(0.44f, 0.12f, 0.44f));
+        Mesh(model, "Brim", MeshShape.Cube, CapColor, new Vector3(0, 0.34f, 0.24f), new Vector3(0.34f, 0.04f, 0.26f));
+        Mesh(model, "EyeLeft", MeshShape.Sphere, EyeColor, new Vector3(-0.09f, 0.24f, 0.2f), new Vector3(0.08f, 0.08f, 0.08f));
+        Mesh(model, "EyeRight", MeshShape.Sphere, EyeColor, new Vector3(0.09f, 0.24f, 0.2f), new Vector3(0.08f, 0.08f, 0.08f));
+        Mesh(model, "Pack", MeshShape.Cube, PackColor, new Vector3(0, -0.2f, -0.3f), new Vector3(0.34f, 0.32f, 0.14f));
+        return model;
+    }
+
+    private static void Mesh(SceneObject parent, string name, MeshShape shape, Color color, Vector3 position, Vector3 scale)
+    {
+        var part = parent.AddChild(name);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+        part.AddComponent(new MeshRenderer { Shape = shape, Color = color });
+    }
+}
