@@ -62,6 +62,9 @@ internal sealed class GameWindow : IDisposable
         Xdo("mousedown", "1");
         Thread.Sleep(100);
         Xdo("mouseup", "1");
+
+        // The game reads the pointer's position at each frame: moved on at once, the release would land elsewhere.
+        Thread.Sleep(100);
     }
 
     /// <summary>Moves the pointer off every widget, so no hover tint is left in a screenshot.</summary>

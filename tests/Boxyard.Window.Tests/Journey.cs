@@ -9,6 +9,7 @@ namespace Boxyard.Window.Tests;
 public sealed class Journey : IDisposable
 {
     private readonly Dictionary<string, string> outcomes = [];
+    private readonly Dictionary<string, string> skipReasons = [];
     private string? brokenBy;
 
     internal GameWindow? Window { get; private set; }
@@ -21,6 +22,12 @@ public sealed class Journey : IDisposable
 
     /// <summary>The last screenshot kept, for the next step to compare with.</summary>
     internal PngImage? Last { get; set; }
+
+    /// <summary>The scene the game shows after the last step that changed the screen.</summary>
+    internal string Screen { get; set; } = "";
+
+    /// <summary>Whether the play screen's win overlay is shown.</summary>
+    internal bool WinShown { get; set; }
 
     /// <summary>Loading screens caught between a click and the screen it leads to.</summary>
     internal int LoadingScreensSeen { get; set; }
@@ -46,7 +53,9 @@ public sealed class Journey : IDisposable
         {
             if (!outcomes.TryGetValue(need, out var outcome) || outcome != "passed")
             {
-                Record(name, $"skipped: it needs the step \"{need}\", which {(outcome ?? "did not run")}");
+                var why = skipReasons.TryGetValue(need, out var reason) ? $"skipped: {reason}" : outcome ?? "did not run";
+                skipReasons[name] = skipReasons.GetValueOrDefault(need) ?? $"the step \"{need}\" {outcome ?? "did not run"}";
+                Record(name, $"skipped: it needs the step \"{need}\", {why}");
                 throw new SkipTestException(outcomes[name]);
             }
         }
@@ -58,6 +67,7 @@ public sealed class Journey : IDisposable
         }
         catch (SkipTestException e)
         {
+            skipReasons[name] = e.Message;
             Record(name, "skipped: " + e.Message);
             throw;
         }

@@ -43,6 +43,7 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
         Assert.True(profile.Bool("Tovrik"), "a new player owns Tovrik");
         Assert.Equal("", profile.CurrentCollection);
         journey.Last = shot;
+        journey.Screen = GameScenes.First;
     });
 
     [SkippableFact, Step(2)]
@@ -53,7 +54,7 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
         Assert.True(buttons.Count == 18, $"the collection choice has {buttons.Count} collection buttons, not 18");
         var first = Need(map.ButtonNamed(Collection), $"the button of {Collection}");
 
-        var shot = ClickThrough(ScreenMap.Of(GameScenes.First).Button("Play")!.Value, "collections", "the collection choice", first.Area);
+        var shot = ClickThrough(SceneNames.Collections, ScreenMap.Of(GameScenes.First).Button("Play")!.Value, "collections", "the collection choice", first.Area);
         foreach (var b in buttons)
         {
             shot.AssertShowsSomething(b.Area, $"collection button {b}");
@@ -65,18 +66,17 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
     [SkippableFact, Step(3)]
     public void ACollectionLeadsToItsLevelListWithOnlyTheFirstLevelOpen() => journey.Step("level list", ["collection choice"], () =>
     {
-        Require(ScreenMap.Of(SceneNames.Level), "the level list");
-        var button = ScreenMap.Of(SceneNames.Collections).ButtonNamed(Collection)!.Value;
-        Window.Click(button);
-        var profile = journey.Profile.WaitFor($"the current collection {Collection}", p => p.CurrentCollection == Collection);
-        Assert.Equal(0, profile.Int(Collection));
+        var map = Require(ScreenMap.Of(SceneNames.Level, journey.Profile.Expecting(("currentCollection", Collection))), "the level list");
+        var one = Need(map.ButtonCaptionedUnder("1", "Levels"), $"a level list of {Collection}");
+        var two = Need(map.ButtonCaptionedUnder("2", "Levels"), $"a level list of {Collection} with a button 2");
 
-        var map = ScreenMap.Of(SceneNames.Level, journey.Profile.Path);
-        var one = map.ButtonCaptionedUnder("1", "Levels") ?? throw new Xunit.Sdk.XunitException(map.Describe());
-        var two = Need(map.ButtonCaptionedUnder("2", "Levels"), "the level list's button 2");
-        var shot = AfterClick("level-list", "the level list", one.Area);
+        var shot = ClickThrough(SceneNames.Level, ScreenMap.Of(SceneNames.Collections).ButtonNamed(Collection)!.Value, "level-list", "the level list", one.Area);
+        var profile = Profile;
+        Assert.Equal(Collection, profile.CurrentCollection);
+        Assert.Equal(0, profile.Int(Collection));
         shot.AssertShowsSomething(one.Area, "level button 1");
-        Assert.True(LockShown(shot, two) && !LockShown(shot, one), $"level 1 should be open and level 2 locked ({one}, {two})");
+        shot.AssertShowsSomething(two.Area, "level button 2");
+        Assert.True(!LockShown(shot, one) && LockShown(shot, two), $"level 1 should be open and level 2 locked ({one}, {two})");
     });
 
     [SkippableFact, Step(4)]
@@ -88,9 +88,9 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
         var back = Need(ScreenMap.Of(SceneNames.Level, journey.Profile.Path).Button("Back"), "the level list's Back button");
         for (var i = 0; i < 4 && journey.LoadingScreensSeen == 0; i++)
         {
-            ClickThrough(back, "collections-again", "the collection choice", collections.ButtonNamed(Collection)!.Value.Area);
+            ClickThrough(SceneNames.Collections, back, "collections-again", "the collection choice", collections.ButtonNamed(Collection)!.Value.Area);
             var one = ScreenMap.Of(SceneNames.Level, journey.Profile.Path).ButtonCaptionedUnder("1", "Levels")!.Value;
-            ClickThrough(collections.ButtonNamed(Collection)!.Value, "level-list-again", "the level list", one.Area);
+            ClickThrough(SceneNames.Level, collections.ButtonNamed(Collection)!.Value, "level-list-again", "the level list", one.Area);
         }
 
         Assert.True(journey.LoadingScreensSeen > 0, $"no loading screen was seen in {journey.Transitions} changes of screen");
@@ -103,21 +103,25 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
     private static Widget Need(Widget? widget, string what) =>
         widget ?? throw new SkipTestException($"{what} is not in the game yet");
 
+    /// <summary>A widget that must be there, its screen being in the game: missing, it fails the step.</summary>
+    private static Widget Found(ScreenMap map, Widget? widget, string what) =>
+        widget ?? throw new Xunit.Sdk.XunitException($"{what} is missing from \"{map.Scene}\"; the scene holds:\n{map.Describe()}");
+
     private static ScreenMap Require(ScreenMap map, string what) =>
         map.Exists ? map : throw new SkipTestException($"{what} (scene \"{map.Scene}\") is not in the game yet");
 
     /// <summary>Clicks a widget and waits for the next screen; see <see cref="AfterClick"/>.</summary>
-    private PngImage ClickThrough(Widget button, string shotName, string what, Region changes)
+    private PngImage ClickThrough(string scene, Widget button, string shotName, string what, Region changes)
     {
         Window.Click(button);
-        return AfterClick(shotName, what, changes);
+        return AfterClick(scene, shotName, what, changes);
     }
 
     /// <summary>
     /// Waits until the region that the new screen must change has changed from the last screenshot and the screen has
     /// settled (no loading screen); loading screens caught on the way are kept.
     /// </summary>
-    private PngImage AfterClick(string shotName, string what, Region changes)
+    private PngImage AfterClick(string scene, string shotName, string what, Region changes)
     {
         Window.Park();
         var before = journey.Last ?? throw new InvalidOperationException("no screenshot to compare with");
@@ -133,6 +137,8 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
             }
         });
         journey.Last = shot;
+        journey.Screen = scene;
+        journey.WinShown = false;
         return shot;
     }
 

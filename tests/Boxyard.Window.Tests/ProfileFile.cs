@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Boxyard.Window.Tests;
 
@@ -25,6 +26,28 @@ internal sealed class ProfileFile(string dataFolder)
             Assert.Fail($"the profile file {Path} is not JSON ({e.Message}):\n{text}");
             throw;
         }
+    }
+
+    /// <summary>
+    /// A copy of the profile as it will be once the player's next click has stored these fields, in a temporary file: to
+    /// lay out the screen that click leads to before making it.
+    /// </summary>
+    public string Expecting(params (string Field, object Value)[] fields)
+    {
+        var node = JsonNode.Parse(File.ReadAllText(Path))!.AsObject();
+        foreach (var (field, value) in fields)
+        {
+            node[field] = JsonValue.Create(value);
+        }
+
+        var copy = System.IO.Path.Join(Directory.CreateTempSubdirectory("boxyard-expected-").FullName, "player.txt");
+        using (var stream = File.Create(copy))
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            node.WriteTo(writer);
+        }
+
+        return copy;
     }
 
     /// <summary>Reads the profile until <paramref name="holds"/> is true; fails with the last profile after the limit.</summary>

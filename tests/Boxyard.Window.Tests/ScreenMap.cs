@@ -95,8 +95,9 @@ internal sealed class ScreenMap
         widgets.Where(w => w.Object.Name == name && w.Object.GetComponent<Button>() is not null && (under is null || Ancestors(w.Object).Any(a => a.Name == under)))
             .Select(w => (Widget?)w.Widget).FirstOrDefault();
 
-    /// <summary>The element on an object of this name.</summary>
-    public Widget? Named(string name) => widgets.Where(w => w.Object.Name == name).Select(w => (Widget?)w.Widget).FirstOrDefault();
+    /// <summary>The element on an object of this name, optionally under an ancestor of a given name.</summary>
+    public Widget? Named(string name, string? under = null) =>
+        First(o => o.Name == name && (under is null || Ancestors(o).Any(a => a.Name == under)));
 
     /// <summary>
     /// The button on the first object that carries a component of the named type. Types are named, not referenced, so
