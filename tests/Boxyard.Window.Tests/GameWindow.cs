@@ -67,6 +67,51 @@ internal sealed class GameWindow : IDisposable
         Thread.Sleep(100);
     }
 
+    /// <summary>
+    /// Clicks like <see cref="Click(Vector2)"/> and, from the release on, grabs the display every 20 ms or so for a short
+    /// while: a screen that shows for a few frames only (the loading screen) is caught by one of them. A grab takes
+    /// longer than a frame, so the grabs run side by side.
+    /// </summary>
+    public IReadOnlyList<PngImage> ClickWatching(Vector2 at, int grabs = 8)
+    {
+        Xdo("mousemove", "--window", Id, "--sync", ((int)at.X).ToString(), ((int)at.Y).ToString());
+        Thread.Sleep(60);
+        Xdo("mousedown", "1");
+        Thread.Sleep(100);
+        Xdo("mouseup", "1");
+        var folder = Directory.CreateTempSubdirectory("boxyard-burst-").FullName;
+        var running = new List<System.Diagnostics.Process>();
+        for (var i = 0; i < grabs; i++)
+        {
+            running.Add(Tools.Launch(display, import, "-window", "root", "-depth", "8", $"RGB:{Path.Join(folder, $"{i}.rgb")}"));
+            Thread.Sleep(20);
+        }
+
+        var images = new List<PngImage>();
+        for (var i = 0; i < grabs; i++)
+        {
+            running[i].WaitForExit(10_000);
+            running[i].Dispose();
+            var file = Path.Join(folder, $"{i}.rgb");
+            if (File.Exists(file))
+            {
+                images.Add(PngImage.ReadRaw(file, 1280, 720));
+            }
+        }
+
+        Directory.Delete(folder, recursive: true);
+        return images;
+    }
+
+    /// <summary>Saves an image as a numbered screenshot of the run (through imagemagick).</summary>
+    public void Keep(PngImage image, string name)
+    {
+        var raw = Path.Join(shots, ".keep.rgb");
+        File.WriteAllBytes(raw, image.ToRgb());
+        Tools.Run(display, Tools.Find("convert") ?? "convert", ToolLimit, "-size", "1280x720", "-depth", "8", "RGB:" + raw, "PNG24:" + Path.Join(shots, $"{++shotNumber:00}-{name}.png"));
+        File.Delete(raw);
+    }
+
     /// <summary>Moves the pointer off every widget, so no hover tint is left in a screenshot.</summary>
     public void Park() => Xdo("mousemove", "--window", Id, "--sync", "1279", "719");
 
@@ -133,6 +178,21 @@ internal sealed class GameWindow : IDisposable
         Keep(name + "-timed-out");
         Assert.Fail($"{what} did not show within {(limit ?? TimeSpan.FromSeconds(10)).TotalSeconds} s (see the screenshot {name}-timed-out); log:\n{Tail(Game.Log)}");
         return null!;
+    }
+
+    /// <summary>
+    /// Like <see cref="WaitFor"/>, and also waits for the region to stand still between two grabs (the play camera glides
+    /// after the character).
+    /// </summary>
+    public PngImage WaitForStill(string name, string what, Region still, Func<PngImage, bool> ready, TimeSpan? limit = null)
+    {
+        PngImage? previous = null;
+        return WaitFor(name, what, s =>
+        {
+            var settled = previous is not null && s.Changed(previous, still) < 0.0005;
+            previous = s;
+            return settled && ready(s);
+        }, limit);
     }
 
     public void Dispose() => Game.Dispose();

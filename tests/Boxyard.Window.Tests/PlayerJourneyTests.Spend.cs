@@ -19,16 +19,22 @@ public sealed partial class PlayerJourneyTests
         ClickThrough(GameScenes.First, shop.Button("Back")!.Value, "first-screen-before-level-3", "the first screen", menu.Button("Play")!.Value.Area);
         ClickThrough(SceneNames.Collections, menu.Button("Play")!.Value, "collections-before-level-3", "the collection choice", collections.ButtonNamed(Collection)!.Value.Area);
         ClickThrough(SceneNames.Level, collections.ButtonNamed(Collection)!.Value, "level-list-before-level-3", "the level list", three.Area);
-        var start = ClickThrough(SceneNames.Play, three, "level-3", "the third level", Board);
+        ClickThrough(SceneNames.Play, three, "level-3", "the third level", Board);
+        var start = Window.WaitForStill("level-3-still", "the third level standing still", Board, _ => true);
         Assert.Equal(2, Profile.CurrentLevel);
         var undos = Profile.Undo;
 
-        Window.Keys([Solutions.Keys(Collection, 2)[0]]);
-        var moved = Window.WaitFor("level-3-one-move", "the move", s => s.Changed(start, Board) > 0.002, SceneLimit);
+        // The character starts half a cell up and comes down with its first move (and the camera with it), so the
+        // board is compared after one move, a second move, and the undo of the second.
+        var moves = Solutions.Keys(Collection, 2);
+        Window.Keys([moves[0]]);
+        var first = Window.WaitForStill("level-3-first-move", "the first move", Board, s => s.Changed(start, Board) > 0.002, SceneLimit);
+        Window.Keys([moves[1]]);
+        var moved = Window.WaitForStill("level-3-second-move", "the second move", Board, s => s.Changed(first, Board) > 0.002, SceneLimit);
         Window.Click(undo);
         Window.Park();
         journey.Profile.WaitFor("one stored undo spent", p => p.Undo == undos - 1);
-        journey.Last = Window.WaitFor("level-3-move-undone", "the board as it was before the move", s => s.Changed(start, Board) < 0.002, SceneLimit);
+        journey.Last = Window.WaitForStill("level-3-move-undone", "the board as it was before the second move", Board, s => s.Changed(first, Board) < 0.002, SceneLimit);
         journey.Last.AssertChanged(moved, undo.Area, "the undo button's count", 0.001);
     });
 

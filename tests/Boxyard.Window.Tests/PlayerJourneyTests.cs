@@ -113,7 +113,13 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
     /// <summary>Clicks a widget and waits for the next screen; see <see cref="AfterClick"/>.</summary>
     private PngImage ClickThrough(string scene, Widget button, string shotName, string what, Region changes)
     {
-        Window.Click(button);
+        var burst = Window.ClickWatching(button.Center);
+        if (burst.FirstOrDefault(IsLoading) is { } loading)
+        {
+            journey.LoadingScreensSeen++;
+            Window.Keep(loading, "loading-before-" + shotName);
+        }
+
         return AfterClick(scene, shotName, what, changes);
     }
 
