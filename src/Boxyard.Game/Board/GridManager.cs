@@ -99,7 +99,7 @@ public sealed class GridManager : Component
 
         levelData = rows;
         gridHeight = levelData.Length;
-        gridWidth = LongestRow(levelData);
+        gridWidth = LevelRows.LongestRow(levelData);
         grid = ParseKistrelLevel(levelData);
         goalGrid = ParseKistrelGoal(levelData);
         HasLevel = true;
@@ -157,8 +157,8 @@ public sealed class GridManager : Component
 
     private TileType[,] ParseKistrelLevel(string[] rows)
     {
-        var width = LongestRow(rows);
-        ExtendRows(rows, width);
+        var width = LevelRows.LongestRow(rows);
+        LevelRows.ExtendRows(rows, width);
         var tiles = new TileType[width, rows.Length];
         for (var z = 0; z < rows.Length; z++)
         {
@@ -194,8 +194,8 @@ public sealed class GridManager : Component
 
     private static GoalType[,] ParseKistrelGoal(string[] rows)
     {
-        var width = LongestRow(rows);
-        ExtendRows(rows, width);
+        var width = LevelRows.LongestRow(rows);
+        LevelRows.ExtendRows(rows, width);
         var goals = new GoalType[width, rows.Length];
         for (var z = 0; z < rows.Length; z++)
         {
@@ -286,27 +286,4 @@ public sealed class GridManager : Component
     }
 
     private void PlacePlayer(int x, int z) => playerPrefab.Transform.Position = new Vector3(x, StartHeight, z);
-
-    private static int LongestRow(string[] rows)
-    {
-        var longest = 0;
-        foreach (var row in rows)
-        {
-            longest = Math.Max(longest, row.Length);
-        }
-
-        return longest;
-    }
-
-    // Short rows are filled out in the array itself, so every later reader sees a rectangle.
-    private static void ExtendRows(string[] rows, int width)
-    {
-        for (var i = 0; i < rows.Length; i++)
-        {
-            if (rows[i].Length < width)
-            {
-                rows[i] = rows[i].PadRight(width);
-            }
-        }
-    }
 }

@@ -13,15 +13,9 @@ internal static class BoardTemplates
 {
     private static readonly Color FloorColor = new(188, 178, 156);
     private static readonly Color GoalColor = new(92, 224, 150);
-    private static readonly Color WallColor = new(78, 90, 120);
-    private static readonly Color WallCapColor = new(122, 136, 170);
+    private static readonly Color WallColor = new(96, 110, 146);
     private static readonly Color CrateColor = new(206, 134, 62);
     private static readonly Color CrateLidColor = new(148, 90, 40);
-    private static readonly Color BodyColor = new(88, 132, 196);
-    private static readonly Color SkinColor = new(240, 204, 164);
-    private static readonly Color CapColor = new(204, 72, 72);
-    private static readonly Color EyeColor = new(30, 30, 40);
-    private static readonly Color PackColor = new(60, 66, 84);
 
     /// <summary>A floor slab; the thin gaps between neighbouring slabs read as the grid's lines.</summary>
     public static SceneObject Floor(SceneObject parent)
@@ -55,14 +49,13 @@ internal static class BoardTemplates
     }
 
     /// <summary>
-    /// A full-cell block with a lighter cap, a little lower than a cell is wide so that the camera's slant hides less of
-    /// the floor behind a wall.
+    /// A full-cell block, a little lower than a cell is wide so that the camera's slant hides less of the floor behind a
+    /// wall. One mesh only: walls are the most numerous objects on a board after the floors.
     /// </summary>
     public static SceneObject Wall(SceneObject parent)
     {
         var wall = parent.AddChild("Wall");
-        Mesh(wall, "Block", MeshShape.Cube, WallColor, new Vector3(0, -0.12f, 0), new Vector3(1f, 0.76f, 1f));
-        Mesh(wall, "Cap", MeshShape.Cube, WallCapColor, new Vector3(0, 0.27f, 0), new Vector3(1f, 0.06f, 1f));
+        Mesh(wall, "Block", MeshShape.Cube, WallColor, new Vector3(0, -0.1f, 0), new Vector3(1f, 0.8f, 1f));
         return wall;
     }
 
@@ -73,23 +66,6 @@ internal static class BoardTemplates
         Mesh(box, "Crate", MeshShape.Cube, CrateColor, new Vector3(0, -0.12f, 0), new Vector3(0.76f, 0.76f, 0.76f));
         Mesh(box, "Lid", MeshShape.Cube, CrateLidColor, new Vector3(0, 0.27f, 0), new Vector3(0.6f, 0.04f, 0.6f));
         return box;
-    }
-
-    /// <summary>
-    /// The default character, as the child "Model" of the player object so another model can take its place. It faces
-    /// +z: the cap's brim and the eyes are in front, the pack behind, so its facing reads from any side.
-    /// </summary>
-    public static SceneObject Character(SceneObject player)
-    {
-        var model = player.AddChild("Model");
-        Mesh(model, "Body", MeshShape.Cylinder, BodyColor, new Vector3(0, -0.25f, 0), new Vector3(0.56f, 0.5f, 0.56f));
-        Mesh(model, "Head", MeshShape.Sphere, SkinColor, new Vector3(0, 0.2f, 0), new Vector3(0.46f, 0.46f, 0.46f));
-        Mesh(model, "Cap", MeshShape.Cylinder, CapColor, new Vector3(0, 0.38f, 0), new Vector3(0.44f, 0.12f, 0.44f));
-        Mesh(model, "Brim", MeshShape.Cube, CapColor, new Vector3(0, 0.34f, 0.24f), new Vector3(0.34f, 0.04f, 0.26f));
-        Mesh(model, "EyeLeft", MeshShape.Sphere, EyeColor, new Vector3(-0.09f, 0.24f, 0.2f), new Vector3(0.08f, 0.08f, 0.08f));
-        Mesh(model, "EyeRight", MeshShape.Sphere, EyeColor, new Vector3(0.09f, 0.24f, 0.2f), new Vector3(0.08f, 0.08f, 0.08f));
-        Mesh(model, "Pack", MeshShape.Cube, PackColor, new Vector3(0, -0.2f, -0.3f), new Vector3(0.34f, 0.32f, 0.14f));
-        return model;
     }
 
     private static void Mesh(SceneObject parent, string name, MeshShape shape, Color color, Vector3 position, Vector3 scale)
