@@ -79,10 +79,29 @@ public sealed class Journey : IDisposable
         }
     }
 
+    /// <summary>Ends the game if it still runs; keeps what became of each step and the last profile beside the screenshots.</summary>
     public void Dispose()
     {
         Window?.Dispose();
         File.WriteAllLines(Path.Join(Shots, "steps.txt"), outcomes.Select(o => $"{o.Key}: {o.Value}"));
+        if (Profile.Exists)
+        {
+            File.Copy(Profile.Path, Path.Join(Shots, "player.txt"), overwrite: true);
+        }
+
+        if (Window is not null)
+        {
+            File.WriteAllText(Path.Join(Shots, "boxyard.log"), Window.Game.Log);
+        }
+
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Still held by the game's process as it ends; the temporary folder is left behind.
+        }
     }
 
     private void Record(string name, string outcome) => outcomes[name] = outcome;

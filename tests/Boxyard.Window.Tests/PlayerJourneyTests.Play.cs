@@ -13,7 +13,7 @@ public sealed partial class PlayerJourneyTests
     {
         var map = PlayMap(0);
         var next = Need(map.ButtonWith("NextLevel"), "the win overlay's next-level button");
-        var one = ScreenMap.Of(SceneNames.Level, journey.Profile.Path).ButtonCaptionedUnder("1", "Levels")!.Value;
+        var one = ScreenMap.Of(SceneNames.Level, journey.Profile.Text).ButtonCaptionedUnder("1", "Levels")!.Value;
 
         ClickThrough(SceneNames.Play, one, "level-1", "the play screen", Board).AssertShowsSomething(Board, "the board of level 1", 8);
         Assert.Equal(0, Profile.CurrentLevel);

@@ -17,9 +17,9 @@ public sealed partial class PlayerJourneyTests
     [SkippableFact, Step(8)]
     public void TheShopOpensFromTheFirstScreen() => journey.Step("shop", ["back to the level list"], () =>
     {
-        var shop = Require(ScreenMap.Of(SceneNames.Shop, journey.Profile.Path), "the shop");
+        var shop = Require(ScreenMap.Of(SceneNames.Shop, journey.Profile.Text), "the shop");
         var balance = Need(shop.Named("Balance"), "the shop's coin balance");
-        var back = ScreenMap.Of(SceneNames.Level, journey.Profile.Path).Button("Back")!.Value;
+        var back = ScreenMap.Of(SceneNames.Level, journey.Profile.Text).Button("Back")!.Value;
         var collections = ScreenMap.Of(SceneNames.Collections);
         var menu = ScreenMap.Of(GameScenes.First);
 
@@ -38,7 +38,7 @@ public sealed partial class PlayerJourneyTests
     [SkippableFact, Step(9)]
     public void AFreeCoinsAdWatchedToItsEndPaysTenCoins() => journey.Step("rewarded ad in the shop", ["shop"], () =>
     {
-        var shop = ScreenMap.Of(SceneNames.Shop, journey.Profile.Path);
+        var shop = ScreenMap.Of(SceneNames.Shop, journey.Profile.Text);
         if (!shop.Has("RewardedAdControllerCoin"))
         {
             throw new SkipTestException("the shop's free-coins ad (RewardedAdControllerCoin) is not in the game yet");
@@ -50,7 +50,7 @@ public sealed partial class PlayerJourneyTests
     [SkippableFact, Step(10)]
     public void TheUndoPackCostsItsPriceAndGivesTenUndos() => journey.Step("undo pack", ["rewarded ad in the shop"], () =>
     {
-        var shop = ScreenMap.Of(SceneNames.Shop, journey.Profile.Path);
+        var shop = ScreenMap.Of(SceneNames.Shop, journey.Profile.Text);
         var price = PriceOf(shop, "Undo");
         var status = Need(shop.Named("Status", under: "Undo"), "the undo pack's status");
         EarnInTheShop(shop, price);
@@ -67,7 +67,7 @@ public sealed partial class PlayerJourneyTests
     [SkippableFact, Step(11)]
     public void ACharacterBoughtCanBeChosenWhenTheShopOpensAgain() => journey.Step("character", ["rewarded ad in the shop"], () =>
     {
-        var shop = ScreenMap.Of(SceneNames.Shop, journey.Profile.Path);
+        var shop = ScreenMap.Of(SceneNames.Shop, journey.Profile.Text);
         var profile = Profile;
         var (name, price) = Characters.Where(c => !profile.Bool(c)).Select(c => (c, PriceOf(shop, c))).MinBy(c => c.Item2);
         EarnInTheShop(shop, price);
@@ -82,7 +82,7 @@ public sealed partial class PlayerJourneyTests
         // A character's choice button is decided when the shop opens: leave and come back to choose the new one.
         var menu = ScreenMap.Of(GameScenes.First);
         ClickThrough(GameScenes.First, shop.Button("Back")!.Value, "first-screen-from-shop", "the first screen", menu.Button("Play")!.Value.Area);
-        var reopened = ScreenMap.Of(SceneNames.Shop, journey.Profile.Path);
+        var reopened = ScreenMap.Of(SceneNames.Shop, journey.Profile.Text);
         var choose = Need(reopened.ButtonNamed(name, under: name), $"{name}'s choice button");
         var shot = ClickThrough(SceneNames.Shop, menu.Button("Shop")!.Value, "shop-again", "the shop", reopened.Named("Balance")!.Value.Area);
         Window.Click(choose);

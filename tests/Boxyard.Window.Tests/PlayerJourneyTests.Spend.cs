@@ -10,10 +10,10 @@ public sealed partial class PlayerJourneyTests
     {
         var play = PlayMap(2);
         var undo = Need(play.ButtonWith("Undo"), "the play screen's undo button");
-        var shop = ScreenMap.Of(SceneNames.Shop, journey.Profile.Path);
+        var shop = ScreenMap.Of(SceneNames.Shop, journey.Profile.Text);
         var menu = ScreenMap.Of(GameScenes.First);
         var collections = ScreenMap.Of(SceneNames.Collections);
-        var list = ScreenMap.Of(SceneNames.Level, journey.Profile.Path);
+        var list = ScreenMap.Of(SceneNames.Level, journey.Profile.Text);
         var three = list.ButtonCaptionedUnder("3", "Levels")!.Value;
 
         ClickThrough(GameScenes.First, shop.Button("Back")!.Value, "first-screen-before-level-3", "the first screen", menu.Button("Play")!.Value.Area);
@@ -109,7 +109,7 @@ public sealed partial class PlayerJourneyTests
         if (screen == SceneNames.Play)
         {
             // The win overlay's way to the level list when it is shown, else the pause overlay's.
-            var play = ScreenMap.Of(SceneNames.Play, journey.Profile.Path);
+            var play = ScreenMap.Of(SceneNames.Play, journey.Profile.Text);
             var overlay = journey.WinShown ? "WinCanvas" : "PauseCanvas";
             if (!journey.WinShown)
             {
@@ -119,19 +119,19 @@ public sealed partial class PlayerJourneyTests
             }
 
             var list = play.ButtonInside(overlay, c => c.Contains("level list", StringComparison.OrdinalIgnoreCase))!.Value;
-            yield return (SceneNames.Level, list, "level-list-before-exit", "the level list", ScreenMap.Of(SceneNames.Level, journey.Profile.Path).Button("Back")!.Value.Area);
+            yield return (SceneNames.Level, list, "level-list-before-exit", "the level list", ScreenMap.Of(SceneNames.Level, journey.Profile.Text).Button("Back")!.Value.Area);
             screen = SceneNames.Level;
         }
 
         if (screen == SceneNames.Level)
         {
-            yield return (SceneNames.Collections, ScreenMap.Of(SceneNames.Level, journey.Profile.Path).Button("Back")!.Value, "collections-before-exit", "the collection choice", collections.ButtonNamed(Collection)!.Value.Area);
+            yield return (SceneNames.Collections, ScreenMap.Of(SceneNames.Level, journey.Profile.Text).Button("Back")!.Value, "collections-before-exit", "the collection choice", collections.ButtonNamed(Collection)!.Value.Area);
             screen = SceneNames.Collections;
         }
 
         if (screen is SceneNames.Collections or SceneNames.Shop)
         {
-            yield return (GameScenes.First, ScreenMap.Of(screen, journey.Profile.Path).Button("Back")!.Value, "first-screen-before-exit", "the first screen", menu.Button("Play")!.Value.Area);
+            yield return (GameScenes.First, ScreenMap.Of(screen, journey.Profile.Text).Button("Back")!.Value, "first-screen-before-exit", "the first screen", menu.Button("Play")!.Value.Area);
         }
     }
 }

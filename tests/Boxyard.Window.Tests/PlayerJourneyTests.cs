@@ -85,11 +85,11 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
         // The loading screen shows for a few frames only; a screenshot takes about 0.1 s, so it is caught on some
         // changes of screen and not on others. Go back and forth until it has been caught, a few times at most.
         var collections = ScreenMap.Of(SceneNames.Collections);
-        var back = Need(ScreenMap.Of(SceneNames.Level, journey.Profile.Path).Button("Back"), "the level list's Back button");
+        var back = Need(ScreenMap.Of(SceneNames.Level, journey.Profile.Text).Button("Back"), "the level list's Back button");
         for (var i = 0; i < 4 && journey.LoadingScreensSeen == 0; i++)
         {
             ClickThrough(SceneNames.Collections, back, "collections-again", "the collection choice", collections.ButtonNamed(Collection)!.Value.Area);
-            var one = ScreenMap.Of(SceneNames.Level, journey.Profile.Path).ButtonCaptionedUnder("1", "Levels")!.Value;
+            var one = ScreenMap.Of(SceneNames.Level, journey.Profile.Text).ButtonCaptionedUnder("1", "Levels")!.Value;
             ClickThrough(SceneNames.Level, collections.ButtonNamed(Collection)!.Value, "level-list-again", "the level list", one.Area);
         }
 

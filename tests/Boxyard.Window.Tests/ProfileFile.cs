@@ -28,26 +28,28 @@ internal sealed class ProfileFile(string dataFolder)
         }
     }
 
+    /// <summary>The profile file's text now.</summary>
+    public string Text => File.ReadAllText(Path);
+
     /// <summary>
-    /// A copy of the profile as it will be once the player's next click has stored these fields, in a temporary file: to
-    /// lay out the screen that click leads to before making it.
+    /// The profile's text as it will be once the player's next click has stored these fields: to lay out the screen
+    /// that click leads to before making it.
     /// </summary>
     public string Expecting(params (string Field, object Value)[] fields)
     {
-        var node = JsonNode.Parse(File.ReadAllText(Path))!.AsObject();
+        var node = JsonNode.Parse(Text)!.AsObject();
         foreach (var (field, value) in fields)
         {
             node[field] = JsonValue.Create(value);
         }
 
-        var copy = System.IO.Path.Join(Directory.CreateTempSubdirectory("boxyard-expected-").FullName, "player.txt");
-        using (var stream = File.Create(copy))
+        using var stream = new MemoryStream();
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             node.WriteTo(writer);
         }
 
-        return copy;
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
     }
 
     /// <summary>Reads the profile until <paramref name="holds"/> is true; fails with the last profile after the limit.</summary>

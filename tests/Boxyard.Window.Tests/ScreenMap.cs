@@ -33,16 +33,16 @@ internal sealed class ScreenMap
     /// <summary>False when the game has no scene of this name (not built yet).</summary>
     public bool Exists { get; }
 
-    /// <summary>Lays the scene out as it opens for the player whose profile file is given (none: a new player).</summary>
-    public static ScreenMap Of(string scene, string? profileFile = null, int frames = 3)
+    /// <summary>Lays the scene out as it opens for the player whose profile text is given (none: a new player).</summary>
+    public static ScreenMap Of(string scene, string? profile = null, int frames = 3)
     {
         var root = Directory.CreateTempSubdirectory("boxyard-map-");
         try
         {
-            if (profileFile is not null && File.Exists(profileFile))
+            if (profile is not null)
             {
                 Directory.CreateDirectory(Path.Join(root.FullName, "data"));
-                File.Copy(profileFile, Path.Join(root.FullName, "data", "player.txt"));
+                File.WriteAllText(Path.Join(root.FullName, "data", "player.txt"), profile);
             }
 
             var sink = new MemoryLogSink();
