@@ -4,6 +4,7 @@ using Boxyard.Engine.Diagnostics;
 using Boxyard.Engine.Storage;
 using Boxyard.Game.Progress;
 using Boxyard.Game.Scenes;
+using Boxyard.Game.Screens;
 using Boxyard.Raylib;
 
 namespace Boxyard;
@@ -58,6 +59,7 @@ internal static class Program
             return 2;
         }
 
+        Loader.Attach(host.Scenes);
         host.Scenes.Open(first);
         if (commandLine.StartupProbe == StartupProbe.Game)
         {

@@ -24,7 +24,7 @@ public sealed class RecipeReaderTests
     {
         var recipe = RecipeReader.Read(
         [
-            "collection C", "group Hard", "seed 7", "fields None 1..2", "pushes 5..9", "expect text-rows 12",
+            "collection C", "group Hard", "seed 7", "fields None 1..2", "pushes 5..9", "inner-walls segments", "expect text-rows 12",
             "entry 0 rows=7 width=8 boxes=3 ongoal=1 player=goal shape=ragged pushes=20 salt=4 walls=0 mode=walk",
             "level 1", "|#####", "|#@$.#", "|#####", "solution R", "end",
             "shape 2 boxes=2 outside=yes", "| #####", "|## * #", "end",
@@ -37,6 +37,7 @@ public sealed class RecipeReaderTests
         Assert.Equal([" #####", "## * #"], recipe.Entries[2].Drawing);
         Assert.True(recipe.Entries[2].AllowOutside);
         Assert.Equal("12", recipe.Expect["text-rows"]);
+        Assert.Equal("segments", recipe.Walls);
         Assert.Equal((5, 7, 9), (recipe.TargetPushes(recipe.Entries[0] with { Pushes = null }), recipe.TargetPushes(recipe.Entries[1]), recipe.TargetPushes(recipe.Entries[2])));
     }
 

@@ -15,10 +15,10 @@ internal static class MenuScene
         scene.CreateObject("Repository").AddComponent(new InitRepository());
 
         var canvas = UiKit.Canvas(scene, backdrop: Theme.Backdrop);
-        UiKit.Label(canvas, "Title", "Boxyard", UiKit.TopCenter, new Vector2(0, -120), new Vector2(900, 140), 110, Theme.Title);
-        UiKit.Label(canvas, "Subtitle", "Push every box home", UiKit.TopCenter, new Vector2(0, -262), new Vector2(900, 50), 34, Theme.TextDim);
-        UiKit.SceneButton(canvas, "Play", "Play", SceneNames.Collections, UiKit.Center, new Vector2(0, 10), ButtonSize, Theme.Accent);
-        UiKit.SceneButton(canvas, "Shop", "Shop", SceneNames.Shop, UiKit.Center, new Vector2(0, -80), ButtonSize, Theme.Secondary);
-        UiKit.SceneButton(canvas, "Exit", "Exit", "Exit", UiKit.Center, new Vector2(0, -170), ButtonSize, Theme.Danger);
+        UiKit.Label(canvas, "Title", "Boxyard", UiKit.TopCenter, new Vector2(0, -90), new Vector2(900, 140), 110, Theme.Title);
+        UiKit.Label(canvas, "Subtitle", "Push every box home", UiKit.TopCenter, new Vector2(0, -240), new Vector2(900, 50), 34, Theme.TextDim);
+        UiKit.SceneButton(canvas, "Play", "Play", SceneNames.Collections, UiKit.Center, new Vector2(0, 18), ButtonSize, Theme.Accent);
+        UiKit.SceneButton(canvas, "Shop", "Shop", SceneNames.Shop, UiKit.Center, new Vector2(0, -66), ButtonSize, Theme.Secondary);
+        UiKit.SceneButton(canvas, "Exit", "Exit", "Exit", UiKit.Center, new Vector2(0, -150), ButtonSize, Theme.Danger);
     }
 }

@@ -20,8 +20,7 @@ internal static class PlayScene
     {
         var board = BuildBoard(scene);
 
-        // The HUD, the on-screen controls and the pause and win overlays are built here, wired to the board.
-        _ = board;
+        PlayHud.Build(scene, board);
     }
 
     /// <summary>

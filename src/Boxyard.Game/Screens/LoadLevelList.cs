@@ -41,7 +41,7 @@ public sealed class LoadLevelList : Component
     protected override void OnStart()
     {
         collection = Repository.getCurrentCollection();
-        length = PendingRegistry.getCollectionLength(collection);
+        length = Repository.getCollectionLength(collection);
         gridLayoutGroup = Object.GetComponent<GridLayout>();
 
         float height = ContainerHeight(length);

@@ -22,7 +22,7 @@ public sealed class NextLevel : Component
     {
         button ??= Object.GetComponent<Button>();
         var current = Repository.getCurrentLevel();
-        var length = PendingRegistry.getCollectionLength(Repository.getCurrentCollection());
+        var length = Repository.getCollectionLength(Repository.getCurrentCollection());
         if (current + 1 == length && button is not null)
         {
             button.Interactable = false;

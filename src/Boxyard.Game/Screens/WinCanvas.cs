@@ -33,7 +33,7 @@ public sealed class WinCanvas : Component
         Object.SetActive(true);
         var current = Repository.getCurrentLevel();
         var collection = Repository.getCurrentCollection();
-        var length = PendingRegistry.getCollectionLength(collection);
+        var length = Repository.getCollectionLength(collection);
         if (current + 1 < length)
         {
             isFirstWin = Repository.setHighestLevel(collection, current + 1);
@@ -56,7 +56,7 @@ public sealed class WinCanvas : Component
     {
         var current = Repository.getCurrentLevel();
         var collection = Repository.getCurrentCollection();
-        var length = PendingRegistry.getCollectionLength(collection);
+        var length = Repository.getCollectionLength(collection);
         if (current + 1 < length)
         {
             Repository.setCurrentLevel(current + 1);

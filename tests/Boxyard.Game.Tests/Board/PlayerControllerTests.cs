@@ -112,6 +112,9 @@ public sealed class PlayerControllerTests : BoardTest
         Press(Key.D);
         Assert.Equal(1, WinLines);
         Assert.True(Host.Scenes.Current.Roots.Single(o => o.Name == "WinCanvas").ActiveSelf);
+
+        // The shown win overlay locks the keys; the board's own rule, pinned here, keeps no memory of a win.
+        Player.MovesLocked = false;
         Press(Key.W);
 
         Assert.Equal(["Move(1, 0, 1) (2, 0, 1)", "Move(2, 0, 1) (3, 0, 1)", "Level Complete!", "Move(3, 0, 1) (3, 0, 2)", "Level Complete!"], BoardLines);

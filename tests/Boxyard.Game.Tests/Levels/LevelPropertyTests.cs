@@ -26,13 +26,59 @@ public sealed class LevelPropertyTests
                     var c = level.Grid[y][x];
                     var edge = x == 0 || y == 0 || x == level.Width - 1 || y == level.Height - 1;
                     Assert.False(region[x, y] && edge, $"{where}: region reaches the edge at {x},{y}");
-                    if (c is '$' or '.' or '+' or '@')
+                    // Only two hard levels may hold boxes already on goals out of reach; easy levels none.
+                    if (c is '$' or '.' or '+' or '@' || (c == '*' && Collections.Easy.Contains(collection)))
                     {
                         Assert.True(region[x, y], $"{where}: '{c}' at {x},{y} out of the player's reach");
                     }
                 }
             }
+
+            Assert.True(Pockets(level, region) == 0, $"{where}: floor the player can never reach");
         }
+    }
+
+    /// <summary>Blank cells shut off both from the player and from the outside of the level.</summary>
+    private static int Pockets(LevelText level, bool[,] region)
+    {
+        var outside = new bool[level.Width, level.Height];
+        var stack = new Stack<(int X, int Y)>();
+        for (var y = 0; y < level.Height; y++)
+        {
+            for (var x = 0; x < level.Width; x++)
+            {
+                var edge = x == 0 || y == 0 || x == level.Width - 1 || y == level.Height - 1;
+                if (edge && level.Grid[y][x] != '#' && !region[x, y])
+                {
+                    outside[x, y] = true;
+                    stack.Push((x, y));
+                }
+            }
+        }
+
+        while (stack.Count > 0)
+        {
+            var (x, y) = stack.Pop();
+            foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
+            {
+                if (nx >= 0 && ny >= 0 && nx < level.Width && ny < level.Height && !outside[nx, ny] && !region[nx, ny] && level.Grid[ny][nx] != '#')
+                {
+                    outside[nx, ny] = true;
+                    stack.Push((nx, ny));
+                }
+            }
+        }
+
+        var pockets = 0;
+        for (var y = 0; y < level.Height; y++)
+        {
+            for (var x = 0; x < level.Width; x++)
+            {
+                pockets += level.Grid[y][x] == ' ' && !region[x, y] && !outside[x, y] ? 1 : 0;
+            }
+        }
+
+        return pockets;
     }
 
     [Fact]

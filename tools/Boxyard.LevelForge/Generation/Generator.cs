@@ -31,8 +31,10 @@ internal static class Generator
             }
         }
 
-        // Walked levels are proven only once chosen: the proof is the costly part, and it may show a
-        // shorter solution that makes the level a walk-over, in which case the next best is tried.
+        // Walked levels are proven only in turn, best first: the proof is the costly part, and it may
+        // show a much shorter solution than the walk. A proof that keeps three quarters of the target,
+        // or a level the solver cannot prove, ends the search; otherwise the closest so far is kept.
+        ForgedLevel? kept = null;
         foreach (var (_, _, level) in candidates.OrderBy(c => c.Score).ThenBy(c => c.Try))
         {
             if (level.Method != "walk")
@@ -41,10 +43,25 @@ internal static class Generator
             }
 
             var proven = Prove(recipe, level);
-            if (proven is not null)
+            if (proven is null)
+            {
+                continue;
+            }
+
+            if (proven.OptimalPushes is null || proven.RatedPushes * 4 >= target * 3)
             {
                 return proven;
             }
+
+            if (kept is null || Math.Abs(proven.RatedPushes - target) < Math.Abs(kept.RatedPushes - target))
+            {
+                kept = proven;
+            }
+        }
+
+        if (kept is not null)
+        {
+            return kept;
         }
 
         // A crowded room may need more floor: one more round with hardly any inner walls before giving up.
@@ -130,7 +147,8 @@ internal static class Generator
             return null;
         }
 
-        var useSearch = entry.Mode == "search" || (entry.Mode == "auto" && goalCount <= 6 && room.FloorCount <= 90);
+        var useSearch = entry.Mode == "search"
+            || (entry.Mode == "auto" && (goalCount <= 3 || (goalCount <= 6 && room.FloorCount <= 90)));
         var made = useSearch
             ? BySearch(recipe, search, goals, movingOnGoal, plus, target, rng)
             : ByWalk(recipe, search, goals, movingOnGoal, plus, target, rng);
@@ -159,7 +177,7 @@ internal static class Generator
         var walls = entry.Walls ?? (interior <= 20 ? 8 : boxes * 8 > interior ? 4 : 14);
         for (var i = 0; i < 40; i++)
         {
-            var room = RoomBuilder.Build(width, height, entry.Shape, recipe.MaxLead, walls, minFloor, rng);
+            var room = RoomBuilder.Build(width, height, entry.Shape, recipe.MaxLead, walls, minFloor, rng, recipe.Walls == "segments");
             if (room is not null)
             {
                 return room;

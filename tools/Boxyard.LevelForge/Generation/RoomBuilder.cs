@@ -10,7 +10,8 @@ namespace Boxyard.LevelForge.Generation;
 internal static class RoomBuilder
 {
     /// <summary>A room of exactly <paramref name="width"/> by <paramref name="height"/> text cells, or null when this try failed.</summary>
-    public static Room? Build(int width, int height, RoomShape shape, int maxLead, int wallPercent, int minFloor, Rng rng)
+    /// <param name="segments">Grow inner walls as runs from walls already standing, with few lone pillars.</param>
+    public static Room? Build(int width, int height, RoomShape shape, int maxLead, int wallPercent, int minFloor, Rng rng, bool segments = false)
     {
         if (width < 5 || height < 5)
         {
@@ -27,7 +28,7 @@ internal static class RoomBuilder
         }
 
         CutNotches(floor, width, height, shape, maxLead, rng);
-        AddInnerWalls(floor, width, height, wallPercent, minFloor, rng);
+        AddInnerWalls(floor, width, height, wallPercent, minFloor, rng, segments);
 
         var wall = new bool[width * height];
         for (var cell = 0; cell < width * height; cell++)
@@ -128,7 +129,7 @@ internal static class RoomBuilder
         }
     }
 
-    private static void AddInnerWalls(bool[] floor, int width, int height, int wallPercent, int minFloor, Rng rng)
+    private static void AddInnerWalls(bool[] floor, int width, int height, int wallPercent, int minFloor, Rng rng, bool segments)
     {
         var count = floor.Count(f => f);
         var budget = count * wallPercent / 100;
@@ -139,6 +140,12 @@ internal static class RoomBuilder
             var y = rng.Range(1, height - 2);
             var cell = (y * width) + x;
             if (!floor[cell] || !Tidy(floor, width, height, x, y))
+            {
+                continue;
+            }
+
+            // A lone pillar is kept only now and then; most new walls continue one already standing.
+            if (segments && floor[cell - 1] && floor[cell + 1] && floor[cell - width] && floor[cell + width] && !rng.Chance(20))
             {
                 continue;
             }

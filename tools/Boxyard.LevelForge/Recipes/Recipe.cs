@@ -28,6 +28,9 @@ internal sealed record Recipe
 
     public int MaxLead { get; init; } = 40;
 
+    /// <summary>"pillars" (default) or "segments": inner walls mostly as runs grown from standing walls.</summary>
+    public string Walls { get; init; } = "pillars";
+
     /// <summary>Collection figures the result must show (name to expected text), checked before anything is written.</summary>
     public IReadOnlyDictionary<string, string> Expect { get; init; } = new Dictionary<string, string>();
 

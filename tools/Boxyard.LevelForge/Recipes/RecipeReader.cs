@@ -17,6 +17,7 @@ internal static class RecipeReader
         var entries = new List<EntryTarget>();
         var expect = new Dictionary<string, string>();
         int pushesFrom = 10, pushesTo = 30, tries = 12, maxStates = 300_000, maxLead = 40;
+        var walls = "pillars";
 
         for (var i = 0; i < lines.Count; i++)
         {
@@ -39,6 +40,7 @@ internal static class RecipeReader
                     case "tries": tries = Int(words[1]); break;
                     case "max-states": maxStates = Int(words[1]); break;
                     case "max-lead": maxLead = Int(words[1]); break;
+                    case "inner-walls": walls = words[1] is "pillars" or "segments" ? words[1] : throw new FormatException("inner-walls is 'pillars' or 'segments'"); break;
                     case "expect": expect[words[1]] = string.Join(' ', words.Skip(2)); break;
                     case "entry": entries.Add(Entry(words)); break;
                     case "level":
@@ -88,6 +90,7 @@ internal static class RecipeReader
             Tries = tries,
             MaxStates = maxStates,
             MaxLead = maxLead,
+            Walls = walls,
             Expect = expect,
             SourcePath = source,
         };
