@@ -1,5 +1,4 @@
 using Boxyard.Engine.Scenes;
-using Boxyard.Game.Screens;
 
 namespace Boxyard.Game.Scenes;
 
@@ -9,10 +8,8 @@ public static class GameScenes
     /// <summary>The scene the game opens first.</summary>
     public const string First = SceneNames.Menu;
 
-    /// <summary>Registers every scene and points the loader at this scene manager, through which every change of screen goes.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
-        Loader.Attach(scenes);
         scenes.Register(SceneNames.Menu, MenuScene.Build);
         scenes.Register(SceneNames.Collections, CollectionScene.Build);
         scenes.Register(SceneNames.Level, LevelScene.Build);
