@@ -10,6 +10,9 @@ internal sealed class GameWindow : IDisposable
 {
     private static readonly TimeSpan ToolLimit = TimeSpan.FromSeconds(20);
 
+    /// <summary>The beginning of the log line of every move attempt.</summary>
+    private const string MoveLine = "[info] Move(";
+
     private readonly string display;
     private readonly string xdotool;
     private readonly string import;
@@ -122,6 +125,26 @@ internal sealed class GameWindow : IDisposable
         for (var i = 0; i < keys.Count; i += 200)
         {
             Xdo(["key", "--delay", "60", .. keys.Skip(i).Take(200)]);
+        }
+    }
+
+    /// <summary>
+    /// Types moves one key at a time, each after the game has taken the one before (its log line of the attempt,
+    /// "Move" and the two cells, has appeared): on a loaded machine two keys in one frame would lose their order.
+    /// </summary>
+    public void Moves(IReadOnlyList<string> keys)
+    {
+        Xdo("windowfocus", "--sync", Id);
+        foreach (var key in keys)
+        {
+            var before = Game.LinesStartingWith(MoveLine);
+            Xdo("key", key);
+            var end = DateTime.UtcNow + TimeSpan.FromSeconds(3);
+            while (Game.LinesStartingWith(MoveLine) == before)
+            {
+                Assert.True(DateTime.UtcNow < end, $"the key {key} reached no move in 3 s; log:\n{Tail(Game.Log)}");
+                Thread.Sleep(5);
+            }
         }
     }
 

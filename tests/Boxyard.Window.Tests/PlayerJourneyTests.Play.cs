@@ -57,7 +57,7 @@ public sealed partial class PlayerJourneyTests
     {
         var before = journey.Last!;
         Assert.Equal(coinsBefore, Profile.Coin);
-        Window.Keys(Solutions.Keys(Collection, entry));
+        Window.Moves(Solutions.Keys(Collection, entry));
         var profile = journey.Profile.WaitFor($"{expectedCoins} coins and level index {unlocked} unlocked", p => p.Coin >= expectedCoins && p.Int(Collection) >= unlocked, TimeSpan.FromSeconds(5));
         Assert.Equal((expectedCoins, unlocked), (profile.Coin, profile.Int(Collection)));
         var shot = Window.WaitFor(shotName, "the win overlay", s => s.Changed(before, next.Area) > 0.3, SceneLimit);

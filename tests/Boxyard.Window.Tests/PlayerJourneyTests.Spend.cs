@@ -27,9 +27,9 @@ public sealed partial class PlayerJourneyTests
         // The character starts half a cell up and comes down with its first move (and the camera with it), so the
         // board is compared after one move, a second move, and the undo of the second.
         var moves = Solutions.Keys(Collection, 2);
-        Window.Keys([moves[0]]);
+        Window.Moves([moves[0]]);
         var first = Window.WaitForStill("level-3-first-move", "the first move", Board, s => s.Changed(start, Board) > 0.002, SceneLimit);
-        Window.Keys([moves[1]]);
+        Window.Moves([moves[1]]);
         var moved = Window.WaitForStill("level-3-second-move", "the second move", Board, s => s.Changed(first, Board) > 0.002, SceneLimit);
         Window.Click(undo);
         Window.Park();

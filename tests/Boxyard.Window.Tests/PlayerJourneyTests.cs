@@ -94,6 +94,8 @@ public sealed partial class PlayerJourneyTests(VirtualDisplay display, Journey j
         }
 
         Assert.True(journey.LoadingScreensSeen > 0, $"no loading screen was seen in {journey.Transitions} changes of screen");
+        var profile = Profile;
+        Assert.Equal((Collection, 0, 0), (profile.CurrentCollection, profile.CurrentLevel, profile.Int(Collection)));
         var loading = PngImage.Read(Directory.GetFiles(journey.Shots, "*-loading-*.png").Order().First());
         var map = ScreenMap.Of(SceneNames.Loading);
         loading.AssertShowsSomething(Need(map.Named("Progress Track"), "the loading bar").Area, "the loading bar");
