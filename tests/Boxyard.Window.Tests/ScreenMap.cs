@@ -88,12 +88,11 @@ internal sealed class ScreenMap
 
     /// <summary>The button (active or on a hidden overlay) whose caption is one of the texts, exactly.</summary>
     public Widget? Button(params string[] captions) =>
-        widgets.Where(w => w.Object.GetComponent<Button>() is not null && captions.Contains(w.Widget.Caption)).Select(w => (Widget?)w.Widget).FirstOrDefault();
+        First(o => o.GetComponent<Button>() is not null && captions.Contains(CaptionOf(o)));
 
     /// <summary>The button on an object of this name, optionally under an ancestor of a given name.</summary>
     public Widget? ButtonNamed(string name, string? under = null) =>
-        widgets.Where(w => w.Object.Name == name && w.Object.GetComponent<Button>() is not null && (under is null || Ancestors(w.Object).Any(a => a.Name == under)))
-            .Select(w => (Widget?)w.Widget).FirstOrDefault();
+        First(o => o.Name == name && o.GetComponent<Button>() is not null && (under is null || Ancestors(o).Any(a => a.Name == under)));
 
     /// <summary>The element on an object of this name, optionally under an ancestor of a given name.</summary>
     public Widget? Named(string name, string? under = null) =>
@@ -117,10 +116,6 @@ internal sealed class ScreenMap
     public Widget? ButtonInside(string componentType, Func<string, bool> caption) =>
         First(o => o.GetComponent<Button>() is not null && caption(CaptionOf(o) ?? "") && Ancestors(o).Prepend(o).Any(a => HasComponent(a, componentType)));
 
-    /// <summary>The first button whose caption passes the test.</summary>
-    public Widget? ButtonWhere(Func<string, bool> caption) =>
-        First(o => o.GetComponent<Button>() is not null && caption(CaptionOf(o) ?? ""));
-
     /// <summary>The level list's (or any grid's) button with this caption under an object of the given name.</summary>
     public Widget? ButtonCaptionedUnder(string caption, string under) =>
         First(o => CaptionOf(o) == caption && o.GetComponent<Button>() is not null && Ancestors(o).Any(a => a.Name == under));
@@ -128,6 +123,7 @@ internal sealed class ScreenMap
     /// <summary>The widgets found, one a line, for failure messages.</summary>
     public string Describe() => string.Join('\n', widgets.Select(w => $"{w.Object.Name} {w.Widget}")) + "\nlog:\n" + Log;
 
+    /// <summary>Whether any object of the scene, widget or not, carries a component of the named type.</summary>
     public bool Has(string componentType) => widgets.Any(w => HasComponent(w.Object, componentType)) || others.Any(o => HasComponent(o, componentType));
 
     private static bool HasComponent(SceneObject o, string componentType) => o.Components.Any(c => c.GetType().Name == componentType);
