@@ -18,7 +18,7 @@ internal static class LevelScene
     private static readonly Vector2 CellSize = new(84, 52);
     private static readonly Vector2 CellSpacing = new(12, 9);
     private const float TopPadding = 16f;
-    private static readonly Vector2 ViewSize = new(1000, 580);
+    private static readonly Vector2 ViewSize = new(1000, 550);
 
     public static void Build(Scene scene)
     {
