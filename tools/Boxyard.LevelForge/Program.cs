@@ -7,6 +7,7 @@ namespace Boxyard.LevelForge;
 /// forge COLLECTION...   make, check and write the collection class, solutions and report
 /// verify COLLECTION...  make again in memory and compare with the checked-in files byte for byte
 /// summary GROUP         write the push figures of a group from the checked-in files
+/// compare GROUP...      write the groups side by side, with the solver's effort on every level
 /// Options: --root DIR (default: the folder above holding Boxyard.slnx), --threads N (1 to 4, default 4).
 /// </summary>
 internal static class Program
@@ -41,11 +42,17 @@ internal static class Program
 
         if (words.Count < 2 || root is null)
         {
-            Console.Error.WriteLine("usage: forge|verify COLLECTION... | summary GROUP  [--root DIR] [--threads N]");
+            Console.Error.WriteLine("usage: forge|verify COLLECTION... | summary GROUP | compare GROUP...  [--root DIR] [--threads N]");
             return 2;
         }
 
         var command = words[0];
+        if (command == "compare")
+        {
+            Write(root, GroupsComparison.RelativePath, GroupsComparison.Emit(root, words.Skip(1).ToList(), threads));
+            return 0;
+        }
+
         if (command == "summary")
         {
             Write(root, GroupSummary.RelativePath(words[1]), GroupSummary.Emit(root, words[1]));

@@ -29,8 +29,12 @@ public static partial class Repository
             "HalverdScoria1" => HalverdScoria1.getLevelData(level),
             "HalverdScoria2" => HalverdScoria2.getLevelData(level),
 
-            // Hard collections: TumeloEasy, QuessardClassic, FenwythKistrelJunior1, FenwythKistrelJunior2,
-            // Drovemoor1982, KlystraneKistrelExtreme go here as they land.
+            "TumeloEasy" => Levels.Hard.TumeloEasy.getLevelData(level),
+            "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelData(level),
+            "FenwythKistrelJunior1" => Levels.Hard.FenwythKistrelJunior1.getLevelData(level),
+            "FenwythKistrelJunior2" => Levels.Hard.FenwythKistrelJunior2.getLevelData(level),
+            "Drovemoor1982" => Levels.Hard.Drovemoor1982.getLevelData(level),
+            "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelData(level),
 
             // Medium collections: ImbervaleZigZagPlus, QuessardEasy5Boxes, OstrelmFibonacciChallenge,
             // TarrowindV2010, HalverdScoria3, HalverdQuormGood go here as they land.
@@ -48,7 +52,12 @@ public static partial class Repository
         "HalverdScoria1" => HalverdScoria1.getLevelDataLength(),
         "HalverdScoria2" => HalverdScoria2.getLevelDataLength(),
 
-        // Hard collections go here as they land (same identifiers as above).
+        "TumeloEasy" => Levels.Hard.TumeloEasy.getLevelDataLength(),
+        "QuessardClassic" => Levels.Hard.QuessardClassic.getLevelDataLength(),
+        "FenwythKistrelJunior1" => Levels.Hard.FenwythKistrelJunior1.getLevelDataLength(),
+        "FenwythKistrelJunior2" => Levels.Hard.FenwythKistrelJunior2.getLevelDataLength(),
+        "Drovemoor1982" => Levels.Hard.Drovemoor1982.getLevelDataLength(),
+        "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelDataLength(),
 
         // Medium collections go here as they land (same identifiers as above).
         _ => 0,

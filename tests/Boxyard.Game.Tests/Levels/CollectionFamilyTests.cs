@@ -3,6 +3,7 @@ using Boxyard.Game.Levels.Easy;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>The shape, the one-time build and the two operations that every collection shares.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class CollectionFamilyTests
 {
     public static TheoryData<string, int, string[]> Shapes => new()
@@ -13,6 +14,17 @@ public sealed class CollectionFamilyTests
         { "Halverd81", 25, Names(Enumerable.Range(1, 24).Select(n => n.ToString())) },
         { "HalverdScoria1", 20, Names(Enumerable.Range(1, 19).Select(n => n.ToString())) },
         { "HalverdScoria2", 20, Names(Enumerable.Range(1, 19).Select(n => n.ToString())) },
+        {
+            "TumeloEasy", 20, Names([
+                "WarmingUp", "OutsideIn", "JumpOverTheWall", "Vornel", "Hourglass", "FourBoxesinaRow", "QT_Easy_07", "QT_Easy_08",
+                "QT_Easy_09", "QT_Easy_010", "QT_Easy_011", "QT_Easy_012", "QT_Easy_013", "Triangle", "QT_Easy_015", "Hourglass2",
+                "FourLeavedClover", "Stripes", "Cross"])
+        },
+        { "QuessardClassic", 81, Names(Enumerable.Range(1, 80).Select(n => n.ToString("00"))) },
+        { "FenwythKistrelJunior2", 54, Names(Enumerable.Range(1, 53).Select(n => n.ToString())) },
+        { "FenwythKistrelJunior1", 58, Names(Enumerable.Range(2, 54).Concat(Enumerable.Range(57, 3)).Select(n => n.ToString())) },
+        { "Drovemoor1982", 90, Names(Enumerable.Range(1, 89).Select(n => n.ToString())) },
+        { "KlystraneKistrelExtreme", 123, Names(Enumerable.Range(101, 122).Select(n => n.ToString())) },
     };
 
     [Theory]

@@ -10,10 +10,15 @@ internal static class Collections
         "Halverd81", "HalverdScoria1", "HalverdScoria2",
     ];
 
+    public static readonly string[] Hard =
+    [
+        "TumeloEasy", "QuessardClassic", "FenwythKistrelJunior1", "FenwythKistrelJunior2", "Drovemoor1982", "KlystraneKistrelExtreme",
+    ];
+
     public static readonly string[] All =
     [
         .. Easy,
-        "TumeloEasy", "QuessardClassic", "FenwythKistrelJunior1", "FenwythKistrelJunior2", "Drovemoor1982", "KlystraneKistrelExtreme",
+        .. Hard,
         "ImbervaleZigZagPlus", "QuessardEasy5Boxes", "OstrelmFibonacciChallenge", "TarrowindV2010", "HalverdScoria3", "HalverdQuormGood",
     ];
 

@@ -2,6 +2,7 @@ using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>Every easy collection, read through the registry, against the figures it must show.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class EasyCollectionFigureTests
 {
     private static readonly int[] Rect37 =

@@ -21,7 +21,8 @@ internal sealed class FreshGame : IDisposable
     }
 
     public Type Collection(string name) =>
-        game.GetType("Boxyard.Game.Levels.Easy." + name) ?? throw new InvalidOperationException(name + " not found");
+        game.GetType("Boxyard.Game.Levels.Easy." + name) ?? game.GetType("Boxyard.Game.Levels.Hard." + name)
+        ?? throw new InvalidOperationException(name + " not found");
 
     public static FieldInfo[] Fields(Type collection) => collection.GetFields(Statics);
 

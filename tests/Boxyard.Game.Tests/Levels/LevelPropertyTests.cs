@@ -1,6 +1,7 @@
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>The properties every level of every compiled-in collection has, and no two levels alike.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class LevelPropertyTests
 {
     [Fact]

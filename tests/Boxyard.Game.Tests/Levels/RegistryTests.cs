@@ -4,6 +4,7 @@ using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>The registry: exact identifiers, absent rows for anything else, the collections' answers passed through.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class RegistryTests
 {
     [Theory]

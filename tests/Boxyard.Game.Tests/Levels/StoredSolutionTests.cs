@@ -3,12 +3,16 @@ using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
 /// <summary>Every stored solution solves its level under the move rule, and the levels are no walk-overs.</summary>
+[Collection(ProcessWideState.Name)]
 public sealed class StoredSolutionTests
 {
     public static TheoryData<string> Easy => new(Collections.Easy);
 
+    public static TheoryData<string> Hard => new(Collections.Hard);
+
     [Theory]
     [MemberData(nameof(Easy))]
+    [MemberData(nameof(Hard))]
     public void EveryStoredSolutionSolvesItsLevel(string collection)
     {
         var solutions = MoveRuleReplay.Solutions(collection);
@@ -22,6 +26,7 @@ public sealed class StoredSolutionTests
 
     [Theory]
     [MemberData(nameof(Easy))]
+    [MemberData(nameof(Hard))]
     public void NoWalkOversAndDifficultyRisesWithTheEntry(string collection)
     {
         var solutions = MoveRuleReplay.Solutions(collection);

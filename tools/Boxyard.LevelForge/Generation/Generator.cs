@@ -37,7 +37,7 @@ internal static class Generator
         ForgedLevel? kept = null;
         foreach (var (_, _, level) in candidates.OrderBy(c => c.Score).ThenBy(c => c.Try))
         {
-            if (level.Method != "walk")
+            if (level.Method is not ("walk" or "crowd"))
             {
                 return level;
             }
@@ -85,7 +85,7 @@ internal static class Generator
         var off = level.Boxes.Count(b => !level.Board.Goal[b]);
         return proof.Pushes < 2 * off
             ? null
-            : new ForgedLevel(walked.Index, walked.Rows, proof.Solution, proof.Pushes, proof.StatesVisited, Replay.BoxChanges(level, proof.Solution), "walk, proven");
+            : new ForgedLevel(walked.Index, walked.Rows, proof.Solution, proof.Pushes, proof.StatesVisited, Replay.BoxChanges(level, proof.Solution), walked.Method + ", proven");
     }
 
     private static ForgedLevel FromFixed(Recipe recipe, EntryTarget entry, IReadOnlyList<string> rows)
@@ -151,7 +151,7 @@ internal static class Generator
             || (entry.Mode == "auto" && (goalCount <= 3 || (goalCount <= 6 && room.FloorCount <= 90)));
         var made = useSearch
             ? BySearch(recipe, search, goals, movingOnGoal, plus, target, rng)
-            : ByWalk(recipe, search, goals, movingOnGoal, plus, target, rng);
+            : ByWalk(recipe, search, goals, movingOnGoal, plus, target, entry.Mode == "crowd", rng);
         if (made is null)
         {
             return null;
@@ -275,16 +275,19 @@ internal static class Generator
     }
 
     private static (Start Found, string Solution, int? Optimal, int States, string Method)? ByWalk(
-        Recipe recipe, Board search, int[] goals, int onGoal, bool plus, int target, Rng rng)
+        Recipe recipe, Board search, int[] goals, int onGoal, bool plus, int target, bool crowd, Rng rng)
     {
         var moving = goals.Length - onGoal;
-        var walk = PullWalk.Run(search, goals, moving, Math.Max(target, 2 * moving), plus, rng);
+        var pulls = Math.Max(target, 2 * moving);
+        var walk = crowd
+            ? CrowdWalk.Run(search, goals, moving, pulls, plus, rng)
+            : PullWalk.Run(search, goals, moving, pulls, plus, rng);
         if (walk is null)
         {
             return null;
         }
 
-        return (new Start(walk.Boxes, walk.Player), walk.Solution, null, 0, "walk");
+        return (new Start(walk.Boxes, walk.Player), walk.Solution, null, 0, crowd ? "crowd" : "walk");
     }
 
     private static int? PickStart(Board board, int[] boxes, int region, bool plus, Rng rng)

@@ -27,7 +27,7 @@ internal sealed record EntryTarget
     /// <summary>Wanted push count; when null the collection's ramp gives it.</summary>
     public int? Pushes { get; init; }
 
-    /// <summary>"search", "walk" or "auto".</summary>
+    /// <summary>"search", "walk", "crowd" or "auto".</summary>
     public string Mode { get; init; } = "auto";
 
     /// <summary>Extra salt for the entry's seed, to try another level without touching the others.</summary>

@@ -137,7 +137,7 @@ internal static class RecipeReader
                 "player" => entry with { PlayerOnGoal = value switch { "goal" => true, "floor" => false, _ => throw new FormatException("player is 'goal' or 'floor'") } },
                 "shape" => entry with { Shape = value switch { "rect" => RoomShape.Rect, "ragged" => RoomShape.Ragged, "any" => RoomShape.Any, _ => throw new FormatException("shape is 'rect', 'ragged' or 'any'") } },
                 "pushes" => entry with { Pushes = Int(value) },
-                "mode" => entry with { Mode = value is "search" or "walk" or "auto" ? value : throw new FormatException("mode is 'search', 'walk' or 'auto'") },
+                "mode" => entry with { Mode = value is "search" or "walk" or "crowd" or "auto" ? value : throw new FormatException("mode is 'search', 'walk', 'crowd' or 'auto'") },
                 "salt" => entry with { Salt = Int(value) },
                 "walls" => entry with { Walls = Int(value) },
                 "outside" => entry with { AllowOutside = value == "yes" },
