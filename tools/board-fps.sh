@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Frames per second of the play screen on one level, as a player gets them (vsync on, 60 frames a second at most):
 # the game is started straight on the level twice, for a short and a long run, and the difference in wall time is the
-# time of the extra frames, so start-up and shut-down cancel out. Default: the largest board the game has.
+# time of the extra frames, so start-up and shut-down cancel out. Default: the largest board the game has
+# (FenwythKistrelJunior2 entry 52: 29 x 19 cells with the empty row, 71 boxes).
 # Usage: tools/board-fps.sh [COLLECTION LEVEL [FRAMES]]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 collection="${1:-FenwythKistrelJunior2}"
-level="${2:-30}"
+level="${2:-52}"
 frames="${3:-600}"
 
 dotnet build src/Boxyard -c Release -v quiet -nologo >/dev/null
