@@ -9,9 +9,9 @@ namespace Boxyard.Raylib;
 
 /// <summary>
 /// Draws UI shapes given in canvas units (y up, origin bottom-left) into the window, scaled as the UI was laid out.
-/// Used by the UI pass and handed to screen overlays. Main thread, between BeginDrawing and EndDrawing.
+/// Used by the UI pass. Main thread, between BeginDrawing and EndDrawing.
 /// </summary>
-internal sealed class CanvasPainter(UiFonts fonts) : IOverlayPainter
+internal sealed class CanvasPainter(UiFonts fonts)
 {
     private float scale = 1;
     private RectF? clip;

@@ -10,8 +10,9 @@ namespace Boxyard.Raylib;
 
 /// <summary>
 /// The 3D pass: clears to the first active camera's background and draws every active <see cref="MeshRenderer"/> from
-/// that camera. Renderers are batched by shape and colour, one instanced draw per batch, opaque batches nearest first
-/// (so software rasterisers skip hidden pixels), translucent ones last. Main thread, between BeginDrawing and EndDrawing.
+/// that camera. Renderers are batched by shape and colour; opaque batches are drawn nearest first (so software rasterisers
+/// skip hidden pixels) as merged world-space meshes, translucent ones last, one instanced draw each. Main thread,
+/// between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -22,7 +23,9 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
     private readonly MeshLibrary meshes = new();
-    private readonly InstancedShader shader = new();
+    private readonly InstancedShader shader = new(instanced: true);
+    private readonly InstancedShader worldShader = new(instanced: false);
+    private readonly InstancedShader flatShader = new(instanced: false, flat: true);
     private readonly Dictionary<(MeshShape Shape, EngineColor Color), InstanceBatch> batches = [];
     private readonly List<InstanceBatch> order = [];
 
@@ -30,9 +33,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.SetClipPlanes(0.05, 500);
         shader.SetLight(WorldMirror.Point(LightDirection));
+        worldShader.SetLight(WorldMirror.Point(LightDirection));
+        flatShader.SetLight(WorldMirror.Point(LightDirection));
     }
 
-    public bool ShaderIsValid => shader.IsValid;
+    public bool ShaderIsValid => shader.IsValid && worldShader.IsValid && flatShader.IsValid;
 
     public void Draw(GameHost host)
     {
@@ -61,10 +66,20 @@ internal sealed class SceneRenderer : IDisposable
 
         Rl.BeginMode3D(view);
         Rlgl.SetCullFace(CullFront);
+        var mirroredEye = WorldMirror.Point(eye);
         foreach (var batch in order)
         {
-            shader.SetColor(Colors.ToRaylib(batch.Color));
-            Rl.DrawMeshInstanced(meshes[batch.Shape], shader.Material, batch.Transforms, batch.Count);
+            if (batch.Color.A == 255)
+            {
+                var material = batch.Shape is MeshShape.Cube or MeshShape.Plane ? flatShader : worldShader;
+                material.SetColor(Colors.ToRaylib(batch.Color));
+                batch.Merged.Draw(batch, meshes[batch.Shape], material.Material, mirroredEye);
+            }
+            else
+            {
+                shader.SetColor(Colors.ToRaylib(batch.Color));
+                Rl.DrawMeshInstanced(meshes[batch.Shape], shader.Material, batch.Transposed(), batch.Count);
+            }
         }
 
         Rlgl.SetCullFace(CullBack);
@@ -73,8 +88,53 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var batch in batches.Values)
+        {
+            batch.Dispose();
+        }
+
+        flatShader.Dispose();
+        worldShader.Dispose();
         shader.Dispose();
         meshes.Dispose();
+    }
+
+    /// <summary>
+    /// Adds the renderers of active objects, each subtree's world matrix composed once on the way down (the same
+    /// product, in the same order, as <see cref="Transform.WorldMatrix"/>, which would compose every parent again for
+    /// every object); inactive and destroyed subtrees are skipped whole.
+    /// </summary>
+    private void Walk(IReadOnlyList<SceneObject> objects, in Matrix4x4 parentWorld, bool root, Vector3 eye)
+    {
+        foreach (var o in objects)
+        {
+            if (!o.ActiveSelf || !SceneObject.Exists(o))
+            {
+                continue;
+            }
+
+            var t = o.Transform;
+            var local = Matrix4x4.CreateScale(t.LocalScale)
+                * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+                * Matrix4x4.CreateTranslation(t.LocalPosition);
+            var world = root ? local : local * parentWorld;
+            if (o.GetComponent<MeshRenderer>() is { Enabled: true } renderer && renderer.Color.A != 0)
+            {
+                var key = (renderer.Shape, renderer.Color);
+                if (!batches.TryGetValue(key, out var batch))
+                {
+                    batch = new InstanceBatch(renderer.Shape, renderer.Color);
+                    batches[key] = batch;
+                }
+
+                batch.Add(WorldMirror.Model(meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
+            }
+
+            if (o.Children.Count > 0)
+            {
+                Walk(o.Children, world, root: false, eye);
+            }
+        }
     }
 
     private void Collect(GameHost host, Vector3 eye)
@@ -84,23 +144,8 @@ internal sealed class SceneRenderer : IDisposable
             batch.Clear();
         }
 
-        foreach (var o in host.Scenes.AllObjects())
-        {
-            if (o.GetComponent<MeshRenderer>() is not { } renderer || !renderer.IsActiveAndEnabled || renderer.Color.A == 0)
-            {
-                continue;
-            }
-
-            var key = (renderer.Shape, renderer.Color);
-            if (!batches.TryGetValue(key, out var batch))
-            {
-                batch = new InstanceBatch(renderer.Shape, renderer.Color);
-                batches[key] = batch;
-            }
-
-            var world = o.Transform.WorldMatrix;
-            batch.Add(WorldMirror.Model(meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
-        }
+        Walk(host.Scenes.Current.Roots, Matrix4x4.Identity, root: true, eye);
+        Walk(host.Scenes.Kept.Roots, Matrix4x4.Identity, root: true, eye);
 
         order.Clear();
         foreach (var batch in batches.Values)

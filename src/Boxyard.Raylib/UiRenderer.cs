@@ -49,11 +49,6 @@ internal sealed class UiRenderer(CanvasPainter painter)
         }
 
         painter.SetClip(null);
-        foreach (var overlay in host.Overlays.Items.ToArray())
-        {
-            host.RunGuarded($"drawing overlay {overlay.GetType().Name}", () => overlay.Draw(painter));
-            painter.SetClip(null);
-        }
     }
 
     private void DrawImage(Image image, RectF rect, RectF visible)

@@ -15,8 +15,7 @@ internal static class WorldMirror
 
     /// <summary>
     /// A model matrix for Raylib: <paramref name="meshLocal"/> (the mesh's own offset), then the engine's world matrix,
-    /// then the mirror; transposed, because Raylib reads System.Numerics matrices column-vector style.
+    /// then the mirror (row-vector style, as System.Numerics composes; transpose it for Raylib's own matrix slots).
     /// </summary>
-    public static Matrix4x4 Model(in Matrix4x4 meshLocal, in Matrix4x4 engineWorld) =>
-        Matrix4x4.Transpose(meshLocal * engineWorld * Mirror);
+    public static Matrix4x4 Model(in Matrix4x4 meshLocal, in Matrix4x4 engineWorld) => meshLocal * engineWorld * Mirror;
 }

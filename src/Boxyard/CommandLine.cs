@@ -7,12 +7,15 @@ namespace Boxyard;
 internal sealed record CommandLine
 {
     public const string Usage = """
-        Usage: Boxyard [--data-dir DIR] [--frames N [--screenshot FILE]] [--scene NAME] [--bench] [--startup-probe game|bare]
+        Usage: Boxyard [--data-dir DIR] [--frames N [--screenshot FILE]] [--scene NAME] [--bench | --bench-play COLLECTION LEVEL]
+                       [--startup-probe game|bare]
           --data-dir DIR     keep the profile and the log in DIR (else BOXYARD_DATA_DIR, else the user's data folder)
           --frames N         quit by itself after N frames
           --screenshot FILE  save the last frame as a PNG at FILE (needs --frames)
           --scene NAME       open the scene NAME first instead of the first screen (for tests and screenshots)
           --bench            time the window drawing an empty scene and a board-sized scene, and print the medians
+          --bench-play COLLECTION LEVEL
+                             time the window drawing an empty scene and the play scene on that level, and print the medians
           --startup-probe M  print when the first frame is presented and quit: M is game (the first screen) or bare
                              (a bare Raylib window); used by tools/startup-time.sh
         """;
@@ -24,6 +27,9 @@ internal sealed record CommandLine
     public string? Scene { get; private init; }
 
     public bool Bench { get; private init; }
+
+    /// <summary>The level the play-scene benchmark plays, when asked for.</summary>
+    public (string Collection, int Level)? BenchPlay { get; private init; }
 
     /// <summary>"game" or "bare" for a start-up measurement run; none for a normal run.</summary>
     public string? StartupProbe { get; private init; }
@@ -65,6 +71,16 @@ internal sealed record CommandLine
                     }
 
                     result = result with { StartupProbe = mode };
+                    break;
+                case "--bench-play":
+                    var collection = Value(args, ref i);
+                    var levelText = Value(args, ref i);
+                    if (!int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out var level))
+                    {
+                        throw new ArgumentException($"--bench-play needs a level number after the collection, not \"{levelText}\".");
+                    }
+
+                    result = result with { BenchPlay = (collection, level) };
                     break;
                 default:
                     throw new ArgumentException($"Unknown argument \"{args[i]}\".");

@@ -49,7 +49,12 @@ internal static class Program
         DeveloperScenes.RegisterAll(host.Scenes);
         if (commandLine.Bench)
         {
-            return WindowBenchmark.Run(host);
+            return WindowBenchmark.Run(host, DeveloperScenes.BenchBoard, "board-sized scene with HUD");
+        }
+
+        if (commandLine.BenchPlay is var (collection, level))
+        {
+            return PlayBenchmark.Run(host, collection, level, log);
         }
 
         var first = commandLine.Scene ?? GameScenes.First;

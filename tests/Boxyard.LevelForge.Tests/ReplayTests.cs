@@ -10,9 +10,10 @@ public sealed class ReplayTests
     [InlineData("rRRR", null)]
     [InlineData("rRR", "off a goal")]
     [InlineData("rrRR", "wrong case")]
-    [InlineData("rRRRR", "cannot move")]
+    [InlineData("rRRRR", "solved after letter 4")]
     [InlineData("l", "wall")]
     [InlineData("rRRx", "not a move")]
+    [InlineData("rRRRl", "solved after letter 4")]
     public void SolutionsAreReplayedWithTheMoveRule(string solution, string? fault)
     {
         var result = Replay.Check(Level.Parse(Corridor), solution);

@@ -6,7 +6,8 @@ namespace Boxyard.LevelForge;
 /// <summary>
 /// forge COLLECTION...   make, check and write the collection class, solutions and report
 /// verify COLLECTION...  make again in memory and compare with the checked-in files byte for byte
-/// summary GROUP         write the push figures of a group from the checked-in files
+/// summary GROUP [OTHER...] write the push figures of a group from the checked-in files, with the
+///                       figures of the other groups named for comparison
 /// compare GROUP...      write the groups side by side, with the solver's effort on every level
 /// Options: --root DIR (default: the folder above holding Boxyard.slnx), --threads N (1 to 4, default 4).
 /// </summary>
@@ -55,7 +56,7 @@ internal static class Program
 
         if (command == "summary")
         {
-            Write(root, GroupSummary.RelativePath(words[1]), GroupSummary.Emit(root, words[1]));
+            Write(root, GroupSummary.RelativePath(words[1]), GroupSummary.Emit(root, words[1], words.Skip(2).ToArray()));
             return 0;
         }
 

@@ -39,8 +39,6 @@ public sealed class GameHost
 
     public UiSystem Ui { get; }
 
-    /// <summary>Content the backend draws above the UI (ads).</summary>
-    public ScreenOverlays Overlays { get; } = new();
 
     /// <summary>Set by <see cref="Quit"/>; the backend closes the window when it sees it.</summary>
     public bool QuitRequested { get; private set; }

@@ -1,4 +1,5 @@
 using Boxyard.Game.Levels.Easy;
+using Boxyard.Game.Levels.Medium;
 
 namespace Boxyard.Game.Progress;
 
@@ -36,8 +37,13 @@ public static partial class Repository
             "Drovemoor1982" => Levels.Hard.Drovemoor1982.getLevelData(level),
             "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelData(level),
 
-            // Medium collections: ImbervaleZigZagPlus, QuessardEasy5Boxes, OstrelmFibonacciChallenge,
-            // TarrowindV2010, HalverdScoria3, HalverdQuormGood go here as they land.
+            // Medium collections.
+            "ImbervaleZigZagPlus" => ImbervaleZigZagPlus.getLevelData(level),
+            "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelData(level),
+            "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelData(level),
+            "TarrowindV2010" => TarrowindV2010.getLevelData(level),
+            "HalverdScoria3" => HalverdScoria3.getLevelData(level),
+            "HalverdQuormGood" => HalverdQuormGood.getLevelData(level),
             _ => absent,
         };
     }
@@ -59,7 +65,13 @@ public static partial class Repository
         "Drovemoor1982" => Levels.Hard.Drovemoor1982.getLevelDataLength(),
         "KlystraneKistrelExtreme" => Levels.Hard.KlystraneKistrelExtreme.getLevelDataLength(),
 
-        // Medium collections go here as they land (same identifiers as above).
+        // Medium collections.
+        "ImbervaleZigZagPlus" => ImbervaleZigZagPlus.getLevelDataLength(),
+        "QuessardEasy5Boxes" => QuessardEasy5Boxes.getLevelDataLength(),
+        "OstrelmFibonacciChallenge" => OstrelmFibonacciChallenge.getLevelDataLength(),
+        "TarrowindV2010" => TarrowindV2010.getLevelDataLength(),
+        "HalverdScoria3" => HalverdScoria3.getLevelDataLength(),
+        "HalverdQuormGood" => HalverdQuormGood.getLevelDataLength(),
         _ => 0,
     };
 }

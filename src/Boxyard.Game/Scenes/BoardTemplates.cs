@@ -17,11 +17,19 @@ internal static class BoardTemplates
     private static readonly Color CrateColor = new(206, 134, 62);
     private static readonly Color CrateLidColor = new(148, 90, 40);
 
-    /// <summary>A floor slab; the thin gaps between neighbouring slabs read as the grid's lines.</summary>
+    /// <summary>The floor tile's top face: a flat square, the height a slab of 0.1 would have.</summary>
+    private static readonly Vector3 TileTop = new(0, 0.05f, 0);
+
+    private static readonly Vector3 TileSize = new(0.96f, 1f, 0.96f);
+
+    /// <summary>
+    /// A floor tile, a flat square where a slab's top would be (only the top of a floor slab shows from the board's
+    /// camera, and a square costs a sixth of a box's triangles); the thin gaps between tiles read as the grid's lines.
+    /// </summary>
     public static SceneObject Floor(SceneObject parent)
     {
         var floor = parent.AddChild("Floor");
-        Mesh(floor, "Tile", MeshShape.Cube, FloorColor, Vector3.Zero, new Vector3(0.96f, 0.1f, 0.96f));
+        Mesh(floor, "Tile", MeshShape.Plane, FloorColor, TileTop, TileSize);
         return floor;
     }
 
@@ -33,7 +41,7 @@ internal static class BoardTemplates
     public static SceneObject Goal(SceneObject parent)
     {
         var goal = parent.AddChild("Goal");
-        Mesh(goal, "Tile", MeshShape.Cube, FloorColor, Vector3.Zero, new Vector3(0.96f, 0.1f, 0.96f));
+        Mesh(goal, "Tile", MeshShape.Plane, FloorColor, TileTop, TileSize);
         const float y = 0.065f;
         const float edge = 0.43f;
         Mesh(goal, "FrameNear", MeshShape.Cube, GoalColor, new Vector3(0, y, -edge), new Vector3(0.96f, 0.03f, 0.1f));

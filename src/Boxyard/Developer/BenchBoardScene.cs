@@ -32,7 +32,7 @@ internal static class BenchBoardScene
         {
             for (var z = 0; z < Depth; z++)
             {
-                DeveloperScenes.Mesh(scene, "Floor", MeshShape.Cube, new Vector3(x, -0.05f, z), new Vector3(0.96f, 0.1f, 0.96f), FloorColor);
+                DeveloperScenes.Mesh(scene, "Floor", MeshShape.Plane, new Vector3(x, 0, z), new Vector3(0.96f, 1, 0.96f), FloorColor);
                 var border = x == 0 || z == 0 || x == Width - 1 || z == Depth - 1;
                 var inner = !border && x % 4 == 2 && z % 3 == 1 && walls < 150;
                 if (border || inner)

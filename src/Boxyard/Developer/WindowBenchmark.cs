@@ -4,8 +4,8 @@ using Boxyard.Raylib;
 namespace Boxyard.Developer;
 
 /// <summary>
-/// Times whole frames (input, step, draw, present) with vsync off, alternating blocks of the empty scene and the
-/// board-sized scene in one window and one run, so both see the same machine state; prints the medians and their ratio.
+/// Times whole frames (input, step, draw, present) with vsync off, alternating blocks of the empty scene and a measured
+/// scene in one window and one run, so both see the same machine state; prints the medians and their ratio.
 /// </summary>
 internal static class WindowBenchmark
 {
@@ -15,16 +15,17 @@ internal static class WindowBenchmark
     /// <summary>Frames at the start of a block that are not counted: the scene switch and the first draws after it.</summary>
     private const int SettleFrames = 10;
 
-    public static int Run(GameHost host)
+    /// <summary>Measures <paramref name="scene"/> (opened afresh for each block) against the empty scene.</summary>
+    public static int Run(GameHost host, string scene, string label)
     {
         var schedule = new List<string>();
         for (var i = 0; i < Rounds; i++)
         {
             schedule.Add(DeveloperScenes.BenchEmpty);
-            schedule.Add(DeveloperScenes.BenchBoard);
+            schedule.Add(scene);
         }
 
-        var samples = new Dictionary<string, List<double>> { [DeveloperScenes.BenchEmpty] = [], [DeveloperScenes.BenchBoard] = [] };
+        var samples = new Dictionary<string, List<double>> { [DeveloperScenes.BenchEmpty] = [], [scene] = [] };
         host.Scenes.Open(schedule[0]);
         var exitCode = DesktopWindow.Run(host, new WindowOptions { VSync = false }, (frame, time) =>
         {
@@ -54,11 +55,11 @@ internal static class WindowBenchmark
         });
 
         var empty = Median(samples[DeveloperScenes.BenchEmpty]);
-        var board = Median(samples[DeveloperScenes.BenchBoard]);
+        var measured = Median(samples[scene]);
         Console.WriteLine($"Window benchmark, 1280 x 720, vsync off, {Rounds} rounds of {BlockFrames} frames per scene");
         Console.WriteLine($"  empty clear-and-present frame: median {empty:F2} ms ({samples[DeveloperScenes.BenchEmpty].Count} frames)");
-        Console.WriteLine($"  board-sized scene with HUD:    median {board:F2} ms ({samples[DeveloperScenes.BenchBoard].Count} frames)");
-        Console.WriteLine($"  ratio board / empty: {board / empty:F2} (goal: at most 4)");
+        Console.WriteLine($"  {(label + ": ").PadRight(31)}median {measured:F2} ms ({samples[scene].Count} frames)");
+        Console.WriteLine($"  ratio {(scene == DeveloperScenes.BenchBoard ? "board" : "play")} / empty: {measured / empty:F2} (goal: at most 4)");
         return exitCode;
     }
 

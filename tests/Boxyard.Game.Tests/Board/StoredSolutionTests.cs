@@ -66,7 +66,7 @@ public sealed class StoredSolutionTests : BoardTest
 
         Press(key);
 
-        Assert.Equal(target, Player.playerPosition);
+        Assert.True(target == Player.playerPosition, $"{collection} {level}: '{letter}' toward {target} was refused after {WinLines} win(s)");
     }
 
     private static string SolutionsFolder()

@@ -25,6 +25,12 @@ public sealed class CollectionFamilyTests
         { "FenwythKistrelJunior1", 58, Names(Enumerable.Range(2, 54).Concat(Enumerable.Range(57, 3)).Select(n => n.ToString())) },
         { "Drovemoor1982", 90, Names(Enumerable.Range(1, 89).Select(n => n.ToString())) },
         { "KlystraneKistrelExtreme", 123, Names(Enumerable.Range(101, 122).Select(n => n.ToString())) },
+        { "ImbervaleZigZagPlus", 100, Names(Enumerable.Range(1, 99).Select(n => n.ToString())) },
+        { "QuessardEasy5Boxes", 50, Names(Enumerable.Range(1, 49).Select(n => n.ToString("00"))) },
+        { "OstrelmFibonacciChallenge", 26, Names(Enumerable.Range(5, 25).Select(n => n.ToString())) },
+        { "TarrowindV2010", 151, Names(Enumerable.Range(1, 150).Select(n => n.ToString())) },
+        { "HalverdScoria3", 20, Names(Enumerable.Range(1, 19).Select(n => n.ToString())) },
+        { "HalverdQuormGood", 50, Names(Enumerable.Range(1, 49).Select(n => n.ToString())) },
     };
 
     [Theory]
@@ -45,7 +51,7 @@ public sealed class CollectionFamilyTests
     public void LengthAsFirstCallBuildsThatCollectionOnceAndNoOther(string collection, int entries, string[] levelFields)
     {
         using var fresh = new FreshGame();
-        Assert.All(Collections.Easy, c => Assert.False(fresh.IsBuilt(c)));
+        Assert.All(Collections.Easy.Concat(Collections.Medium), c => Assert.False(fresh.IsBuilt(c)));
 
         Assert.Equal(entries, fresh.GetLevelDataLength(collection));
         var type = fresh.Collection(collection);
@@ -56,7 +62,7 @@ public sealed class CollectionFamilyTests
 
         Assert.Same(list, FreshGame.Field(type, "levelDataList"));
         Assert.Same(first, FreshGame.Field(type, levelFields[^1]));
-        Assert.All(Collections.Easy.Where(c => c != collection), c => Assert.False(fresh.IsBuilt(c)));
+        Assert.All(Collections.Easy.Concat(Collections.Medium).Where(c => c != collection), c => Assert.False(fresh.IsBuilt(c)));
 
         // The list holds the very arrays of the fields, in declaration order.
         var entriesInList = ((List<string[]>)list!).ToArray();

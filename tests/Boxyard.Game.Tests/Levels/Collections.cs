@@ -10,6 +10,11 @@ internal static class Collections
         "Halverd81", "HalverdScoria1", "HalverdScoria2",
     ];
 
+    public static readonly string[] Medium =
+    [
+        "ImbervaleZigZagPlus", "QuessardEasy5Boxes", "OstrelmFibonacciChallenge", "TarrowindV2010", "HalverdScoria3", "HalverdQuormGood",
+    ];
+
     public static readonly string[] Hard =
     [
         "TumeloEasy", "QuessardClassic", "FenwythKistrelJunior1", "FenwythKistrelJunior2", "Drovemoor1982", "KlystraneKistrelExtreme",
@@ -18,8 +23,8 @@ internal static class Collections
     public static readonly string[] All =
     [
         .. Easy,
+        .. Medium,
         .. Hard,
-        "ImbervaleZigZagPlus", "QuessardEasy5Boxes", "OstrelmFibonacciChallenge", "TarrowindV2010", "HalverdScoria3", "HalverdQuormGood",
     ];
 
     public static IEnumerable<(string Collection, int Level, LevelText Text)> Levels(IEnumerable<string> collections)

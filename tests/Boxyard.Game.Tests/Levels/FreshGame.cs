@@ -21,7 +21,9 @@ internal sealed class FreshGame : IDisposable
     }
 
     public Type Collection(string name) =>
-        game.GetType("Boxyard.Game.Levels.Easy." + name) ?? game.GetType("Boxyard.Game.Levels.Hard." + name)
+        game.GetType("Boxyard.Game.Levels.Easy." + name)
+        ?? game.GetType("Boxyard.Game.Levels.Medium." + name)
+        ?? game.GetType("Boxyard.Game.Levels.Hard." + name)
         ?? throw new InvalidOperationException(name + " not found");
 
     public static FieldInfo[] Fields(Type collection) => collection.GetFields(Statics);

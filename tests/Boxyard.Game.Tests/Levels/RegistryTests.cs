@@ -33,10 +33,20 @@ public sealed class RegistryTests
             Collections.Easy.Select(Repository.getCollectionLength));
     }
 
+    [Fact]
+    public void MediumIdentifiersGiveTheirCollectionsLengths()
+    {
+        Assert.Equal(
+            [100, 50, 26, 151, 20, 50],
+            Collections.Medium.Select(Repository.getCollectionLength));
+    }
+
     [Theory]
     [InlineData("OrlavinPelmara990602Levels", 78)]
     [InlineData("Halverd81", 25)]
     [InlineData("HalverdScoria2", 20)]
+    [InlineData("OstrelmFibonacciChallenge", 26)]
+    [InlineData("TarrowindV2010", 151)]
     public void IndexErrorOfTheCollectionPassesThrough(string collection, int entries)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Repository.getLevelData(collection, entries));

@@ -8,10 +8,13 @@ public sealed class StoredSolutionTests
 {
     public static TheoryData<string> Easy => new(Collections.Easy);
 
+    public static TheoryData<string> Medium => new(Collections.Medium);
+
     public static TheoryData<string> Hard => new(Collections.Hard);
 
     [Theory]
     [MemberData(nameof(Easy))]
+    [MemberData(nameof(Medium))]
     [MemberData(nameof(Hard))]
     public void EveryStoredSolutionSolvesItsLevel(string collection)
     {
@@ -26,6 +29,7 @@ public sealed class StoredSolutionTests
 
     [Theory]
     [MemberData(nameof(Easy))]
+    [MemberData(nameof(Medium))]
     [MemberData(nameof(Hard))]
     public void NoWalkOversAndDifficultyRisesWithTheEntry(string collection)
     {
@@ -48,6 +52,19 @@ public sealed class StoredSolutionTests
         var pushes = Collections.Easy.SelectMany(c => MoveRuleReplay.Solutions(c).Values).Select(s => s.Count(char.IsUpper)).Order().ToArray();
         Assert.Equal(232, pushes.Length);
         Assert.True((pushes[115] + pushes[116]) / 2.0 >= 15);
+    }
+
+    [Fact]
+    public void MediumGroupMedianIsAtLeastTwiceTheEasyGroups()
+    {
+        double Median(string[] group)
+        {
+            var p = group.SelectMany(c => MoveRuleReplay.Solutions(c).Values).Select(s => s.Count(char.IsUpper)).Order().ToArray();
+            return (p[(p.Length - 1) / 2] + p[p.Length / 2]) / 2.0;
+        }
+
+        Assert.Equal(397, Collections.Medium.Sum(c => MoveRuleReplay.Solutions(c).Count));
+        Assert.True(Median(Collections.Medium) >= 2 * Median(Collections.Easy), $"{Median(Collections.Medium)} against {Median(Collections.Easy)}");
     }
 
     private static double Spearman(List<int> values)

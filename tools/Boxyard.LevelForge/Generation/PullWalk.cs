@@ -179,8 +179,28 @@ internal static class PullWalk
             box[boxCell] = false;
             box[from] = true;
             player = boxCell;
+
+            // A walk may pass through the solved position before its last pull is undone; the game ends
+            // the level there, so the solution must end there too.
+            if (AllOnGoals(board, box))
+            {
+                break;
+            }
         }
 
         return text.ToString();
+    }
+
+    private static bool AllOnGoals(Board board, bool[] box)
+    {
+        for (var cell = 0; cell < board.Size; cell++)
+        {
+            if (box[cell] && !board.Goal[cell])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }

@@ -52,6 +52,10 @@ internal static class Replay
             }
 
             player = target;
+            if (i < solution.Length - 1 && level.Boxes.Length > 0 && Solved(board, box))
+            {
+                return $"the board is solved after letter {i + 1}, before the end; the game stops there";
+            }
         }
 
         for (var cell = 0; cell < board.Size; cell++)
@@ -66,6 +70,19 @@ internal static class Replay
     }
 
     public static int Pushes(string solution) => solution.Count(char.IsUpper);
+
+    private static bool Solved(Board board, bool[] box)
+    {
+        for (var cell = 0; cell < board.Size; cell++)
+        {
+            if (box[cell] && !board.Goal[cell])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>How often the pushed box differs from the one pushed before.</summary>
     public static int BoxChanges(Level level, string solution)
