@@ -11,6 +11,8 @@ namespace Boxyard.Raylib;
 /// </summary>
 internal static unsafe class LowPolyMeshes
 {
+    private static readonly Vector3 Up = new(0, 1, 0);
+
     public static Mesh Cylinder(int slices) => Build(slices, cone: false);
 
     public static Mesh Cone(int slices) => Build(slices, cone: true);
@@ -44,10 +46,10 @@ internal static unsafe class LowPolyMeshes
             }
         }
 
-        Cap(-0.5f, -Vector3.UnitY);
+        Cap(-0.5f, -Up);
         if (!cone)
         {
-            Cap(0.5f, Vector3.UnitY);
+            Cap(0.5f, Up);
         }
 
         var mesh = new Mesh(positions.Count, indices.Count / 3);

@@ -16,6 +16,8 @@ namespace Boxyard.Raylib;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    private static readonly Vector3 Up = new(0, 1, 0);
+
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -60,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = new Camera3D(
             WorldMirror.Point(eye),
             WorldMirror.Point(eye + Vector3.Transform(Vector3.UnitZ, rotation)),
-            WorldMirror.Point(Vector3.Transform(Vector3.UnitY, rotation)),
+            WorldMirror.Point(Vector3.Transform(Up, rotation)),
             camera.FieldOfView,
             CameraProjection.Perspective);
 

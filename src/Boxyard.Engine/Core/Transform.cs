@@ -10,6 +10,9 @@ public sealed class Transform
 {
     private readonly SceneObject owner;
 
+    /// <summary>The world's up direction, +y.</summary>
+    public static readonly Vector3 Up = new(0, 1, 0);
+
     internal Transform(SceneObject owner) => this.owner = owner;
 
     public Vector3 LocalPosition { get; set; }
@@ -72,7 +75,7 @@ public sealed class Transform
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     /// <summary>Rotation about +y by <paramref name="degrees"/>, turning +z toward +x.</summary>
-    public static Quaternion FromYaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+    public static Quaternion FromYaw(float degrees) => Quaternion.CreateFromAxisAngle(Transform.Up, degrees * MathF.PI / 180f);
 
     /// <summary>Yaw then pitch (degrees; positive pitch tilts the forward direction downward).</summary>
     public static Quaternion FromYawPitch(float yawDegrees, float pitchDegrees) =>

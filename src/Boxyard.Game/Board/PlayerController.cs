@@ -211,7 +211,7 @@ public sealed class PlayerController : Component
             return;
         }
 
-        Object.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        Object.Transform.Rotation = Quaternion.CreateFromAxisAngle(Transform.Up, yaw);
     }
 
     private void SaveGameState()

@@ -108,7 +108,7 @@ public abstract class BoardTest : IDisposable
 
     protected TileType Tile(int x, int z) => Grid.grid[x, z];
 
-    protected static Quaternion Yaw(float radians) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, radians);
+    protected static Quaternion Yaw(float radians) => Quaternion.CreateFromAxisAngle(Transform.Up, radians);
 
     private static GridManager FindIn(Scene scene) =>
         scene.AllObjects().Select(o => o.GetComponent<GridManager>()).First(g => g is not null)!;
