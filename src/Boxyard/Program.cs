@@ -14,7 +14,11 @@ internal static class Program
     /// <summary>The developer log's file in the app folder; each run starts it afresh.</summary>
     private const string LogFileName = "boxyard.log";
 
-    private static int Main(string[] args)
+    // The bare-window probe is dispatched before anything of the game's is loaded, so it measures Raylib alone.
+    private static int Main(string[] args) =>
+        args is ["--startup-probe", StartupProbe.Bare] ? StartupProbe.RunBare(new WindowOptions()) : Run(args);
+
+    private static int Run(string[] args)
     {
         var log = new DevLog(new TextLogSink(Console.Error));
         CommandLine commandLine;
@@ -29,6 +33,11 @@ internal static class Program
             log.Error(e.Message);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
+        }
+
+        if (commandLine.StartupProbe == StartupProbe.Bare)
+        {
+            return StartupProbe.RunBare(new WindowOptions());
         }
 
         AttachLogFile(appFolder, log);
@@ -57,6 +66,11 @@ internal static class Program
 
         Loader.Attach(host.Scenes);
         host.Scenes.Open(first);
+        if (commandLine.StartupProbe == StartupProbe.Game)
+        {
+            return StartupProbe.RunGame(host, new WindowOptions());
+        }
+
         var exitCode = DesktopWindow.Run(host, new WindowOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath });
         log.Info($"Boxyard: closed ({exitCode})");
         return exitCode;

@@ -40,6 +40,17 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
+    public bool HasExited => process.HasExited;
+
+    /// <summary>How many lines of the log so far begin with the text.</summary>
+    public int LinesStartingWith(string text)
+    {
+        lock (log)
+        {
+            return log.ToString().Split('\n').Count(l => l.StartsWith(text, StringComparison.Ordinal));
+        }
+    }
+
     public static GameProcess Start(string display, params string[] args)
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

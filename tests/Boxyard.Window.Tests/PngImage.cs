@@ -28,6 +28,41 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>Reads a raw dump of 8-bit RGB pixels, row by row from the top (imagemagick's RGB: format).</summary>
+    /// <summary>The pixels as 8-bit RGB, row by row from the top.</summary>
+    public byte[] ToRgb()
+    {
+        var rgb = new byte[Width * Height * 3];
+        for (var p = 0; p < Width * Height; p++)
+        {
+            rgb[(p * 3) + 0] = rgba[(p * 4) + 0];
+            rgb[(p * 3) + 1] = rgba[(p * 4) + 1];
+            rgb[(p * 3) + 2] = rgba[(p * 4) + 2];
+        }
+
+        return rgb;
+    }
+
+    public static PngImage ReadRaw(string path, int width, int height)
+    {
+        var pixels = File.ReadAllBytes(path);
+        if (pixels.Length != width * height * 3)
+        {
+            throw new InvalidDataException($"{path}: {pixels.Length} bytes is no {width} x {height} RGB image");
+        }
+
+        var rgba = new byte[width * height * 4];
+        for (var p = 0; p < width * height; p++)
+        {
+            rgba[(p * 4) + 0] = pixels[(p * 3) + 0];
+            rgba[(p * 4) + 1] = pixels[(p * 3) + 1];
+            rgba[(p * 4) + 2] = pixels[(p * 3) + 2];
+            rgba[(p * 4) + 3] = 255;
+        }
+
+        return new PngImage(width, height, rgba);
+    }
+
     public static PngImage Read(string path)
     {
         var file = File.ReadAllBytes(path);

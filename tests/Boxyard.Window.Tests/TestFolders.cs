@@ -12,9 +12,22 @@ internal static class TestFolders
         return path;
     }
 
+    /// <summary>An emptied folder under artifacts/screenshots/ for the numbered screenshots of one run of a test.</summary>
+    public static string ScreenshotFolder(string name)
+    {
+        var folder = Path.Join(RepositoryRoot(), "artifacts", "screenshots", name);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
     public static string FreshDataFolder() => Directory.CreateTempSubdirectory("boxyard-window-").FullName;
 
-    private static string RepositoryRoot()
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

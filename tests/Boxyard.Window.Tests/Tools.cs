@@ -19,6 +19,24 @@ internal static class Tools
         return null;
     }
 
+    /// <summary>Starts a tool on the display and returns at once; its output is dropped.</summary>
+    public static Process Launch(string display, string exe, params string[] args)
+    {
+        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        info.Environment["DISPLAY"] = display;
+        var process = Process.Start(info)!;
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>Runs a tool on the display to its end; its standard output.</summary>
     public static string Run(string display, string exe, TimeSpan timeout, params string[] args)
     {

@@ -1,0 +1,73 @@
+using Boxyard.Game.Scenes;
+
+namespace Boxyard.Window.Tests;
+
+/// <summary>The journey's steps on the play screen: two levels solved by keys, the next level, back to the list.</summary>
+public sealed partial class PlayerJourneyTests
+{
+    /// <summary>Where the board is drawn, clear of the play screen's counters, buttons and arrows.</summary>
+    private static readonly Region Board = new(260, 120, 760, 420);
+
+    [SkippableFact, Step(5)]
+    public void TheFirstLevelSolvedByKeysShowsTheWinOverlayAndPaysSeven() => journey.Step("first level solved", ["level list"], () =>
+    {
+        var map = PlayMap(0);
+        var next = Need(map.ButtonWith("NextLevel"), "the win overlay's next-level button");
+        var one = ScreenMap.Of(SceneNames.Level, journey.Profile.Text).ButtonCaptionedUnder("1", "Levels")!.Value;
+
+        ClickThrough(SceneNames.Play, one, "level-1", "the play screen", Board).AssertShowsSomething(Board, "the board of level 1", 8);
+        Assert.Equal(0, Profile.CurrentLevel);
+        SolveAndWin(0, next, coinsBefore: 0, expectedCoins: 7, unlocked: 1, "level-1-solved");
+    });
+
+    [SkippableFact, Step(6)]
+    public void NextLevelOpensTheSecondLevelWhichSolvedPaysSevenMore() => journey.Step("next level", ["first level solved"], () =>
+    {
+        var map = PlayMap(1);
+        var next = map.ButtonWith("NextLevel")!.Value;
+        var before = journey.Last!;
+        ClickThrough(SceneNames.Play, next, "level-2", "the second level", Board);
+        Assert.Equal(1, Profile.CurrentLevel);
+        Assert.True(journey.Last!.Changed(before, Board) > 0.05, "the second level's board looks like the first's");
+        SolveAndWin(1, next, coinsBefore: 7, expectedCoins: 14, unlocked: 2, "level-2-solved");
+    });
+
+    [SkippableFact, Step(7)]
+    public void TheLevelListFromTheWinOverlayHasTheThirdLevelOpen() => journey.Step("back to the level list", ["next level"], () =>
+    {
+        var list = Need(PlayMap(1).ButtonInside("WinCanvas", c => c.Contains("level list", StringComparison.OrdinalIgnoreCase)), "the win overlay's level-list button");
+        var map = ScreenMap.Of(SceneNames.Level, journey.Profile.Expecting(("currentLevel", 2)));
+        var buttons = Enumerable.Range(1, 4).Select(n => map.ButtonCaptionedUnder(n.ToString(), "Levels")!.Value).ToArray();
+
+        var shot = ClickThrough(SceneNames.Level, list, "level-list-3-open", "the level list", buttons[0].Area);
+        var profile = Profile;
+        Assert.Equal((2, 2), (profile.CurrentLevel, profile.Int(Collection)));
+        Assert.True(buttons.Take(3).All(b => !LockShown(shot, b)) && LockShown(shot, buttons[3]), "levels 1 to 3 should be open and 4 locked");
+    });
+
+    private ScreenMap PlayMap(int level)
+    {
+        var map = Require(ScreenMap.Of(SceneNames.Play, journey.Profile.Expecting(("currentCollection", Collection), ("currentLevel", level))), "the play screen");
+        Need(map.With("WinCanvas"), "the play screen's win overlay");
+        return map;
+    }
+
+    /// <summary>Types the level's stored solution; the win overlay must show and the profile hold the pay and the unlock.</summary>
+    private void SolveAndWin(int entry, Widget next, int coinsBefore, int expectedCoins, int unlocked, string shotName)
+    {
+        var before = journey.Last!;
+        Assert.Equal(coinsBefore, Profile.Coin);
+        Window.Moves(Solutions.Keys(Collection, entry));
+        var profile = journey.Profile.WaitFor($"{expectedCoins} coins and level index {unlocked} unlocked", p => p.Coin >= expectedCoins && p.Int(Collection) >= unlocked, TimeSpan.FromSeconds(5));
+        Assert.Equal((expectedCoins, unlocked), (profile.Coin, profile.Int(Collection)));
+        var shot = Window.WaitFor(shotName, "the win overlay", s => s.Changed(before, next.Area) > 0.3, SceneLimit);
+        shot.AssertShowsSomething(next.Area, "the next-level button");
+        journey.Last = shot;
+        journey.WinShown = true;
+
+        // The overlay keeps further keys from the board: they pay nothing more.
+        Window.Keys(["a", "d", "w", "s"]);
+        Thread.Sleep(300);
+        Assert.Equal(expectedCoins, Profile.Coin);
+    }
+}

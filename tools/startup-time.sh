@@ -1,0 +1,52 @@
+#!/usr/bin/env bash
+# Start-up time: from process start to the first drawn frame of the first screen, against a bare Raylib window's first
+# frame in the same run (the same executable with --startup-probe bare: .NET start, window and OpenGL set-up, one clear).
+# Builds Release, then alternates the two for ROUNDS rounds (default 15) after one warm-up of each, and prints the medians
+# and their ratio (goal: at most 1.3). Needs an X display: uses DISPLAY, else starts a private Xvfb.
+# Usage: tools/startup-time.sh [ROUNDS]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds="${1:-15}"
+
+dotnet build src/Boxyard -c Release -v quiet -nologo >/dev/null
+exe="src/Boxyard/bin/Release/net10.0/Boxyard.dll"
+
+xvfb_pid=""
+cleanup() {
+  if [ -n "$xvfb_pid" ]; then kill "$xvfb_pid" 2>/dev/null || true; fi
+  rm -rf "$data"
+}
+data="$(mktemp -d)"
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ]; then
+  command -v Xvfb >/dev/null || { echo "No DISPLAY and no Xvfb: cannot open a window." >&2; exit 1; }
+  fifo="$(mktemp -u)"; mkfifo "$fifo"
+  Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$fifo" 2>/dev/null &
+  xvfb_pid=$!
+  read -r number <"$fifo"; rm -f "$fifo"
+  export DISPLAY=":$number"
+fi
+
+# One run: milliseconds from just before the process starts to the first frame it reports presented.
+run() {
+  local start line
+  start="$(date +%s.%N)"
+  line="$(dotnet "$exe" --startup-probe "$1" --data-dir "$data" 2>/dev/null | grep -m1 '^first frame presented at ')"
+  awk -v s="$start" -v e="${line##* }" 'BEGIN { printf "%.1f\n", (e - s) * 1000 }'
+}
+
+median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+run bare >/dev/null; run game >/dev/null
+bare=(); game=()
+for _ in $(seq "$rounds"); do
+  bare+=("$(run bare)")
+  game+=("$(run game)")
+done
+
+b="$(printf '%s\n' "${bare[@]}" | median)"
+g="$(printf '%s\n' "${game[@]}" | median)"
+echo "Start-up to the first drawn frame, $rounds rounds each (DISPLAY $DISPLAY)"
+echo "  bare Raylib window: median $b ms  (${bare[*]})"
+echo "  game, first screen: median $g ms  (${game[*]})"
+awk -v b="$b" -v g="$g" 'BEGIN { r = g / b; printf "  ratio game / bare: %.2f (goal: at most 1.3) %s\n", r, (r <= 1.3 ? "met" : "NOT MET") }'
