@@ -19,6 +19,7 @@ public static class DesktopWindow
     public static int Run(GameHost host, WindowOptions options, Action<int, TimeSpan>? afterFrame = null)
     {
         var log = host.Log;
+        var rasterising = UiFonts.StartRasterising(options.AssetsFolder);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Rl.InitWindow(options.Width, options.Height, options.Title);
@@ -33,7 +34,7 @@ public static class DesktopWindow
         var exitCode = 0;
         try
         {
-            using var fonts = new UiFonts(options.AssetsFolder, log);
+            using var fonts = new UiFonts(rasterising, options.AssetsFolder, log);
             using var scene = new SceneRenderer();
             using var input = new InputPump(log);
             if (!scene.ShaderIsValid)

@@ -5,7 +5,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Boxyard.Raylib;
 
 /// <summary>
-/// The shipped TrueType font, rasterised once at start-up at a few sizes; text is drawn from the smallest atlas at least
+/// The shipped TrueType font, rasterised once at start-up at a few sizes (off the main thread while the window opens); text is drawn from the smallest atlas at least
 /// as large as it (bilinear filtering, never shrunk by more than about half, so small and large text stay crisp).
 /// Unloaded before the window closes.
 /// </summary>
@@ -17,27 +17,34 @@ internal sealed class UiFonts : IDisposable
 
     private readonly List<(int Size, Font Font)> fonts = [];
 
-    public UiFonts(string assetsFolder, DevLog log)
+    /// <summary>Starts rasterising the font at every size on worker threads, before the window exists; null without the font file.</summary>
+    public static Task<FontRaster[]>? StartRasterising(string assetsFolder)
     {
         var path = Path.Join(assetsFolder, FontFile);
-        if (!File.Exists(path))
+        return File.Exists(path) ? FontRaster.StartAll(File.ReadAllBytes(path), Sizes, Codepoints()) : null;
+    }
+
+    /// <summary>Takes the rasterised sizes as textures; main thread, with the window open.</summary>
+    public UiFonts(Task<FontRaster[]>? rasterising, string assetsFolder, DevLog log)
+    {
+        if (rasterising is null)
         {
-            log.Warning($"Window: font {path} is missing; using Raylib's built-in font");
+            log.Warning($"Window: font {Path.Join(assetsFolder, FontFile)} is missing; using Raylib's built-in font");
             return;
         }
 
-        var codepoints = Codepoints();
-        foreach (var size in Sizes)
+        foreach (var raster in rasterising.GetAwaiter().GetResult())
         {
-            var font = Rl.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (!Rl.IsFontValid(font) || font.Texture.Id == Rl.GetFontDefault().Texture.Id)
+            var font = raster.Upload();
+            if (!Rl.IsFontValid(font))
             {
-                log.Warning($"Window: font {path} could not be loaded at {size} px");
+                log.Warning($"Window: font {FontFile} could not be loaded at {raster.Size} px");
+                Rl.UnloadFont(font);
                 continue;
             }
 
             Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fonts.Add((size, font));
+            fonts.Add((raster.Size, font));
         }
     }
 

@@ -40,6 +40,10 @@ internal static class Program
             return StartupProbe.RunBare(new WindowOptions());
         }
 
+        // The first profile write and read pay the JSON serializer's one-time set-up; paid on a worker while the window
+        // opens, the first screen is drawn that much sooner.
+        _ = Task.Run(() => JsonRecord.FromJson<PlayerInfo>(JsonRecord.ToJson(new PlayerInfo())));
+
         AttachLogFile(appFolder, log);
         log.Info($"Boxyard: app folder {appFolder.Root}");
         DataSaver.Configure(appFolder, log);

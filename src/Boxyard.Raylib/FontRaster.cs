@@ -1,0 +1,71 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Boxyard.Raylib;
+
+/// <summary>
+/// One size of the shipped font rasterised into an atlas image in main memory, with its glyphs and rectangles.
+/// Made on worker threads while the window opens (rasterising touches no OpenGL state); the main thread then uploads
+/// the image as the font's texture, which takes ownership of the glyphs and rectangles.
+/// </summary>
+internal sealed unsafe class FontRaster
+{
+    /// <summary>Pixels of space around each glyph in the atlas, as the library's own loader leaves.</summary>
+    public const int Padding = 4;
+
+    private FontRaster(int size, Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
+    {
+        Size = size;
+        Atlas = atlas;
+        Glyphs = (nint)glyphs;
+        Recs = (nint)recs;
+        Count = count;
+    }
+
+    public int Size { get; }
+
+    public Image Atlas { get; }
+
+    public nint Glyphs { get; }
+
+    public nint Recs { get; }
+
+    public int Count { get; }
+
+    /// <summary>Rasterises every size in parallel; a size that fails is left out.</summary>
+    public static Task<FontRaster[]> StartAll(byte[] fontFile, int[] sizes, int[] codepoints) => Task.Run(() =>
+        sizes.AsParallel().AsOrdered().Select(size => Make(fontFile, size, codepoints)).Where(r => r is not null).Select(r => r!).ToArray());
+
+    /// <summary>Uploads the atlas as a texture (main thread, window open) and hands the whole font over.</summary>
+    public Font Upload()
+    {
+        var texture = Rl.LoadTextureFromImage(Atlas);
+        Rl.UnloadImage(Atlas);
+        return new Font
+        {
+            BaseSize = Size,
+            GlyphCount = Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = (Rectangle*)Recs,
+            Glyphs = (GlyphInfo*)Glyphs,
+        };
+    }
+
+    private static FontRaster? Make(byte[] fontFile, int size, int[] codepoints)
+    {
+        fixed (byte* data = fontFile)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = Rl.LoadFontData(data, fontFile.Length, size, points, codepoints.Length, FontType.Default);
+            if (glyphs is null)
+            {
+                return null;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+            return new FontRaster(size, atlas, glyphs, recs, codepoints.Length);
+        }
+    }
+}
