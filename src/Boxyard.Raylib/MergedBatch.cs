@@ -9,9 +9,10 @@ namespace Boxyard.Raylib;
 /// One opaque batch drawn as meshes already put into world space, nearest instance first. Software rendering pays a
 /// fixed cost for every instance of an instanced draw and for every triangle it is handed, culled or not, so the
 /// instances of a batch are merged into as few plain meshes as 16-bit indices allow, and triangles that face away from
-/// the eye by more than <see cref="CullMargin"/> are left out. They are rebuilt when the batch's model matrices differ
-/// from the ones they were built from (on a board, the frame a box or the character moves), and when the eye has moved
-/// far enough that a left-out triangle might face it.
+/// the eye by more than <see cref="CullMargin"/> are left out, and so are instances lying farther than that outside the
+/// view. They are rebuilt when the batch's model matrices differ from the ones they were built from (on a board, the
+/// frame a box or the character moves), when the view turns, and when the eye has moved far enough that something left
+/// out might come into sight.
 /// </summary>
 internal sealed unsafe class MergedBatch : IDisposable
 {
@@ -26,17 +27,20 @@ internal sealed unsafe class MergedBatch : IDisposable
     private readonly List<Mesh> parts = [];
     private Matrix4x4[] builtFrom = [];
     private Vector3 builtEye;
+    private ViewVolume builtView;
 
     /// <summary>How far the eye may move from <see cref="builtEye"/> before a left-out triangle might face it.</summary>
     private float eyeLeeway = float.PositiveInfinity;
 
-    public void Draw(InstanceBatch batch, in Mesh template, Material material, Vector3 eye)
+    public void Draw(InstanceBatch batch, in Mesh template, Material material, in ViewVolume view)
     {
         var models = batch.Models.AsSpan(0, batch.Count);
+        var eye = view.Eye;
         if (Vector3.Distance(eye, builtEye) >= eyeLeeway
+            || !view.SameAim(builtView)
             || !MemoryMarshal.AsBytes(models).SequenceEqual(MemoryMarshal.AsBytes(builtFrom.AsSpan())))
         {
-            Rebuild(models, template, eye);
+            Rebuild(models, template, view);
         }
 
         foreach (var part in parts)
@@ -50,11 +54,13 @@ internal sealed unsafe class MergedBatch : IDisposable
         Unload();
     }
 
-    private void Rebuild(ReadOnlySpan<Matrix4x4> models, in Mesh template, Vector3 eye)
+    private void Rebuild(ReadOnlySpan<Matrix4x4> models, in Mesh template, in ViewVolume view)
     {
         Unload();
+        var eye = view.Eye;
         builtFrom = models.ToArray();
         builtEye = eye;
+        builtView = view;
         eyeLeeway = float.PositiveInfinity;
         if (models.Length == 0 || template.VertexCount == 0)
         {
@@ -91,9 +97,24 @@ internal sealed unsafe class MergedBatch : IDisposable
         foreach (var instance in order)
         {
             ref readonly var model = ref models[instance];
+            var center = model.Translation;
+            var radius = 0f;
             for (var k = 0; k < positions.Length; k++)
             {
                 worldPositions[k] = Vector3.Transform(positions[k], model);
+                radius = MathF.Max(radius, Vector3.Distance(worldPositions[k], center));
+            }
+
+            // Out of sight by more than the margin: it stays out until the eye has moved that far.
+            var outside = view.OutsideBy(center, radius);
+            if (outside > CullMargin)
+            {
+                eyeLeeway = MathF.Min(eyeLeeway, outside);
+                continue;
+            }
+
+            for (var k = 0; k < positions.Length; k++)
+            {
                 worldNormals[k] = Vector3.Normalize(Vector3.TransformNormal(normals[k], model));
             }
 

@@ -68,14 +68,14 @@ internal sealed class SceneRenderer : IDisposable
 
         Rl.BeginMode3D(view);
         Rlgl.SetCullFace(CullFront);
-        var mirroredEye = WorldMirror.Point(eye);
+        var volume = ViewVolume.From(view.Position, view.Target, view.Up, view.FovY, Rl.GetScreenWidth() / (float)Math.Max(1, Rl.GetScreenHeight()));
         foreach (var batch in order)
         {
             if (batch.Color.A == 255)
             {
                 var material = batch.Shape is MeshShape.Cube or MeshShape.Plane ? flatShader : worldShader;
                 material.SetColor(Colors.ToRaylib(batch.Color));
-                batch.Merged.Draw(batch, meshes[batch.Shape], material.Material, mirroredEye);
+                batch.Merged.Draw(batch, meshes[batch.Shape], material.Material, volume);
             }
             else
             {
