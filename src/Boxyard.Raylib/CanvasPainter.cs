@@ -101,7 +101,8 @@ internal sealed class CanvasPainter(UiFonts fonts)
         var box = ToWindow(rect);
         var size = MathF.Max(1, fontSize * scale);
         var font = fonts.For(size);
-        var lines = text.Split('\n');
+        // A closing line break starts no visible line, so it must not lift the text off the centre (the counters end in one).
+        var lines = text.TrimEnd('\n').Split('\n');
         var blockHeight = lines.Length * size;
         var top = align is TextAlign.TopLeft or TextAlign.TopCenter ? box.Y : box.Y + ((box.Height - blockHeight) / 2);
         for (var i = 0; i < lines.Length; i++)
