@@ -53,7 +53,7 @@ internal static class AdContent
     }
 
     /// <summary>The full-screen rewarded test content: a card with a countdown, a link that counts as a click, and a close button.</summary>
-    public static (SceneObject Root, Text Countdown) Rewarded(AdsSdk sdk, string adUnitId, Action onClick, Action onClose)
+    public static (SceneObject Root, Text Countdown, Image Progress) Rewarded(AdsSdk sdk, string adUnitId, Action onClick, Action onClose)
     {
         var root = Canvas(sdk, "Rewarded Ad", FullScreenSortOrder);
         root.AddComponent(new Image { Color = Backdrop });
@@ -62,10 +62,15 @@ internal static class AdContent
         Label(badge, "Text", "Test Ad", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 44), 26, Ink);
         Label(card, "Title", "Boxyard test ad", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(700, 70), 52, Ink);
         Label(card, "Unit", adUnitId, new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(700, 36), 22, new Color(100, 104, 120));
-        var countdown = Label(card, "Countdown", "", new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(700, 80), 44, new Color(200, 90, 40));
+        var countdown = Label(card, "Countdown", "", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(700, 70), 44, new Color(200, 90, 40));
+        var track = Panel(card, "Progress Track", new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(520, 14), new Color(200, 200, 210), 7);
+        var progress = Panel(track, "Progress", new Vector2(0, 0), Vector2.Zero, Vector2.Zero, new Color(200, 90, 40), 7).GetComponent<Image>()!;
+        progress.Object.GetComponent<UiRect>()!.Stretch();
+        progress.Fill = ImageFill.Horizontal;
+        progress.FillAmount = 0;
         Button(card, "Learn More", "Learn more", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(300, 64), new Color(60, 120, 220), Color.White, onClick);
         Button(root, "Close", "Close", new Vector2(1, 1), new Vector2(-24, -24), new Vector2(150, 56), new Color(60, 62, 72), Color.White, onClose);
-        return (root, countdown);
+        return (root, countdown, progress);
     }
 
     /// <summary>The full-screen page a banner click opens, with a close button.</summary>
@@ -87,6 +92,9 @@ internal static class AdContent
         var anchor = position == AdPosition.Top ? new Vector2(0.5f, 1) : new Vector2(0.5f, 0);
         var banner = Button(root, "Banner", $"Test banner  {size.Width} x {size.Height}", anchor, Vector2.Zero, new Vector2(size.Width, size.Height), Card, Ink, onClick);
         banner.Object.GetComponent<Image>()!.CornerRadius = 0;
+        var caption = banner.Object.FindChild("Text")!.GetComponent<UiRect>()!;
+        caption.Size = new Vector2(-60, -4);
+        caption.AnchoredPosition = new Vector2(26, 0);
         var badge = Panel(banner.Object, "Badge", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(40, 22), Badge, 4);
         Label(badge, "Text", "Ad", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 22), 16, Ink);
         return root;

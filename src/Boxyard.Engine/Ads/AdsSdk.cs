@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Boxyard.Engine.Core;
-using Boxyard.Engine.Diagnostics;
 
 namespace Boxyard.Engine.Ads;
 
@@ -24,7 +23,6 @@ public sealed class AdsSdk : Component
     private readonly Queue<Action> heldLoads = new();
     private AdsSdkSettings settings = new();
     private SdkWorker worker = null!; // made by Of, before the component is handed out
-    private DevLog log = null!; // set with the worker
     private long responses;
 
     /// <summary>How the SDK answers from now on. Any thread.</summary>
@@ -34,15 +32,10 @@ public sealed class AdsSdk : Component
         set => Volatile.Write(ref settings, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
-    /// <summary>True when called on the SDK's own thread.</summary>
-    public bool IsSdkThread => worker.IsCurrentThread;
-
     /// <summary>The rewarded ad whose full-screen content is up, if any (main thread).</summary>
     public RewardedAd? ShownRewardedAd => Presentation?.Ad;
 
     internal RewardedAdPresentation? Presentation { get; set; }
-
-    internal DevLog DevLog => log;
 
     /// <summary>The host's SDK, made on first use on an object of the kept scene. Main thread.</summary>
     public static AdsSdk Of(GameHost host)
@@ -56,7 +49,7 @@ public sealed class AdsSdk : Component
             }
         }
 
-        var sdk = new AdsSdk { log = host.Log, worker = new SdkWorker(host.Log) };
+        var sdk = new AdsSdk { worker = new SdkWorker(host.Log) };
         host.Scenes.Kept.CreateObject(ObjectName).AddComponent(sdk);
         return sdk;
     }

@@ -12,6 +12,8 @@ internal sealed class RewardedAdPresentation : Component
     private AdsSdk sdk = null!; // set by Open before the object is live
     private Action<Reward> rewardCallback = null!; // set by Open
     private Text countdown = null!; // set by Open
+    private Image progress = null!; // set by Open
+    private float duration;
     private float remaining;
     private bool rewarded;
     private bool closed;
@@ -21,9 +23,10 @@ internal sealed class RewardedAdPresentation : Component
     /// <summary>Builds the content and reports it opened. Main thread, from the SDK's frame step.</summary>
     public static void Open(AdsSdk sdk, RewardedAd ad, Action<Reward> rewardCallback, AdsSdkSettings now)
     {
-        var presentation = new RewardedAdPresentation { sdk = sdk, Ad = ad, rewardCallback = rewardCallback, remaining = now.RewardSeconds };
-        var (root, countdown) = AdContent.Rewarded(sdk, ad.AdUnitId, ad.ReportClicked, presentation.Close);
+        var presentation = new RewardedAdPresentation { sdk = sdk, Ad = ad, rewardCallback = rewardCallback, remaining = now.RewardSeconds, duration = now.RewardSeconds };
+        var (root, countdown, progress) = AdContent.Rewarded(sdk, ad.AdUnitId, ad.ReportClicked, presentation.Close);
         presentation.countdown = countdown;
+        presentation.progress = progress;
         presentation.ShowRemaining();
         root.AddComponent(presentation);
         sdk.Presentation = presentation;
@@ -65,7 +68,11 @@ internal sealed class RewardedAdPresentation : Component
         ShowRemaining();
     }
 
-    private void ShowRemaining() => countdown.Value = rewarded
-        ? "Reward earned. You can close the ad."
-        : $"Reward in {Math.Max(1, (int)MathF.Ceiling(remaining))}";
+    private void ShowRemaining()
+    {
+        countdown.Value = rewarded
+            ? "Reward earned. You can close the ad."
+            : $"Reward in {Math.Max(1, (int)MathF.Ceiling(remaining))}";
+        progress.FillAmount = rewarded || duration <= 0 ? 1 : Math.Clamp(1 - (remaining / duration), 0, 1);
+    }
 }

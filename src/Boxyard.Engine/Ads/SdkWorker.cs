@@ -21,9 +21,6 @@ internal sealed class SdkWorker
 
     public SdkWorker(DevLog log) => this.log = log;
 
-    /// <summary>True on the SDK's thread.</summary>
-    public bool IsCurrentThread => Thread.CurrentThread == Volatile.Read(ref thread);
-
     /// <summary>Runs <paramref name="action"/> on the SDK's thread after <paramref name="delay"/>. Any thread.</summary>
     public void Post(Action action, TimeSpan delay = default)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Scenes;
+using Boxyard.Game.Ads;
 using Boxyard.Game.Screens;
 
 namespace Boxyard.Game.Scenes;
@@ -54,6 +55,7 @@ internal static class CollectionScene
         Column(canvas, "Easy", Easy, -ColumnWidth, Theme.Easy);
         Column(canvas, "Medium", Medium, 0, Theme.Accent);
         Column(canvas, "Hard", Hard, ColumnWidth, Theme.Danger);
+        scene.CreateObject("BannerViewController").AddComponent(new BannerViewController());
     }
 
     private static void Column(SceneObject canvas, string group, (string Identifier, string Title)[] collections, float x, Color color)

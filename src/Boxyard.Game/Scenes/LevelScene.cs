@@ -3,6 +3,7 @@ using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Scenes;
 using Boxyard.Engine.Ui;
+using Boxyard.Game.Ads;
 using Boxyard.Game.Screens;
 
 namespace Boxyard.Game.Scenes;
@@ -31,6 +32,7 @@ internal static class LevelScene
         list.AddComponent(new GridLayout { CellSize = CellSize, Spacing = CellSpacing, Columns = 10, PaddingTop = TopPadding });
         list.AddComponent(new LoadLevelList { child = LevelButtonTemplate(scene) });
         view.AddComponent(new ScrollView { Content = content, WheelStep = 61 });
+        scene.CreateObject("BannerViewController").AddComponent(new BannerViewController());
     }
 
     // A root object outside any canvas: never drawn or hit itself, only copied into the list.

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Boxyard.Engine.Scenes;
+using Boxyard.Engine.Threading;
+using Boxyard.Game.Ads;
 using Boxyard.Game.Progress;
 
 namespace Boxyard.Game.Scenes;
@@ -13,6 +15,12 @@ internal static class MenuScene
     {
         // The profile file exists from this screen's first frame on.
         scene.CreateObject("Repository").AddComponent(new InitRepository());
+
+        // Open before any rewarded placement posts to it; kept across scenes from here on.
+        scene.CreateObject("MainThreadQueue").AddComponent(new MainThreadQueue());
+
+        // Empty ad-unit settings: the test banner.
+        scene.CreateObject("BannerViewController").AddComponent(new BannerViewController());
 
         var canvas = UiKit.Canvas(scene, backdrop: Theme.Backdrop);
         UiKit.Label(canvas, "Title", "Boxyard", UiKit.TopCenter, new Vector2(0, -90), new Vector2(900, 140), 110, Theme.Title);

@@ -2,7 +2,9 @@ using System.Numerics;
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Scenes;
+using Boxyard.Engine.Threading;
 using Boxyard.Engine.Ui;
+using Boxyard.Game.Ads;
 using Boxyard.Game.Board;
 using Boxyard.Game.Screens;
 
@@ -104,7 +106,24 @@ internal static class PlayHud
         // Room for the rewarded-ad offers.
         var rewards = panel.AddChild("Rewards");
         rewards.AddComponent(new UiRect().Place(UiKit.BottomCenter, new Vector2(0, 24), new Vector2(500, 110)));
+        // The first screen's queue is normally kept by now; this one goes then, and serves when play is opened first.
+        scene.CreateObject("MainThreadQueue").AddComponent(new MainThreadQueue());
+        var undoAd = scene.CreateObject("RewardedAdControllerUndo").AddComponent(new RewardedAdControllerUndo());
+        undoAd.AdLoadedStatus = RewardOffer(rewards, "Watch Ad Undo", "Watch an ad\n+10 undos", -126, Theme.Secondary, undoAd.ShowAd);
+        var skipAd = scene.CreateObject("RewardedAdControllerSkipLevel").AddComponent(new RewardedAdControllerSkipLevel());
+        skipAd.AdLoadedStatus = RewardOffer(rewards, "Watch Ad Skip", "Watch an ad\n+1 skip", 126, Skip, skipAd.ShowAd);
         return pause;
+    }
+
+    // A button that shows its placement's rewarded ad, with the placement's "ad loaded" badge on its corner, hidden until an ad has loaded.
+    private static SceneObject RewardOffer(SceneObject rewards, string name, string caption, float x, Color color, Action show)
+    {
+        var button = UiKit.Button(rewards, name, caption, UiKit.Center, new Vector2(x, 0), new Vector2(240, 96), color, _ => show(), fontSize: 24);
+        var marker = UiKit.Panel(button.Object, "Ad Loaded", UiKit.TopRight, new Vector2(10, 12), new Vector2(96, 28), Theme.Title, 8);
+        marker.GetComponent<Image>()!.RaycastTarget = false;
+        UiKit.Label(marker, "Text", "AD READY", UiKit.Center, Vector2.Zero, new Vector2(96, 28), 16, Theme.Backdrop);
+        marker.SetActive(false);
+        return marker;
     }
 
     private static WinCanvas WinOverlay(Scene scene, PlayerController player)

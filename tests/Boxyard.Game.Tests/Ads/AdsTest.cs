@@ -6,6 +6,8 @@ using Boxyard.Engine.Storage;
 using Boxyard.Engine.Threading;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
+using Boxyard.Game.Scenes;
+using Boxyard.Game.Screens;
 
 namespace Boxyard.Game.Tests.Ads;
 
@@ -48,6 +50,18 @@ public abstract class AdsTest : IDisposable
         root.Delete(recursive: true);
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Registers the game's own scenes on this host and points the loader at it.</summary>
+    protected void UseGameScenes()
+    {
+        GameScenes.RegisterAll(Host.Scenes);
+        Loader.Attach(Host.Scenes);
+    }
+
+    /// <summary>The open scene's object of that name; fails when there is none.</summary>
+    protected SceneObject Object(string name) =>
+        Host.Scenes.Current.AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed)
+        ?? throw new InvalidOperationException($"no {name} in {Host.Scenes.Current.Name}");
 
     /// <summary>Opens a scene built by <paramref name="build"/> and runs the frame that makes it live.</summary>
     protected void Open(string name, Action<Scene> build)
