@@ -14,7 +14,7 @@ namespace Boxyard.LevelForge.Output;
 internal static class GroupsComparison
 {
     /// <summary>The state limit of every effort run; a level not solved within it counts as this many states.</summary>
-    public const int EffortLimit = 100_000;
+    public const int EffortLimit = 300_000;
 
     public const string RelativePath = "tools/Boxyard.LevelForge/reports/Groups-summary.md";
 
