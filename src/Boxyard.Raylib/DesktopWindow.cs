@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Boxyard.Engine.Core;
+using Boxyard.Engine.Diagnostics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -16,17 +17,44 @@ public static class DesktopWindow
 {
     /// <summary>Runs the game in the window; 0 when it ended normally, 1 when the window or the screenshot failed.</summary>
     /// <param name="afterFrame">Called after each presented frame with its number (from 1) and its time from input to present.</param>
-    public static int Run(GameHost host, WindowOptions options, Action<int, TimeSpan>? afterFrame = null)
+    public static int Run(GameHost host, WindowOptions options, Action<int, TimeSpan>? afterFrame = null) =>
+        Run(Task.FromResult<GameHost?>(host), host.Log, options, afterFrame);
+
+    /// <summary>
+    /// Opens the window while <paramref name="preparing"/> makes the host on another thread, then runs it as above.
+    /// Opening the window is most of the time to the first frame and needs the main thread, so the host's set-up and
+    /// even its first frame can be paid meanwhile: a host that has stepped already is drawn as it stands before it is
+    /// stepped again. A null host (nothing to show) closes the window at once with 0.
+    /// </summary>
+    /// <param name="log">The log the window writes to once the host is ready (so its lines follow the host's own).</param>
+    public static int Run(Task<GameHost?> preparing, DevLog log, WindowOptions options, Action<int, TimeSpan>? afterFrame = null)
     {
-        var log = host.Log;
+        FirstFrameWarmUp.Start();
         var rasterising = UiFonts.StartRasterising(options.AssetsFolder);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         Rl.InitWindow(options.Width, options.Height, options.Title);
+        GameHost? host;
+        try
+        {
+            host = preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
+
         if (!Rl.IsWindowReady())
         {
             log.Error("Window: could not open a window (is there a display?)");
             return 1;
+        }
+
+        if (host is null)
+        {
+            Rl.CloseWindow();
+            return 0;
         }
 
         Rl.SetExitKey(KeyboardKey.Null);
@@ -35,22 +63,21 @@ public static class DesktopWindow
         try
         {
             using var fonts = new UiFonts(rasterising, options.AssetsFolder, log);
-            using var scene = new SceneRenderer();
+            using var scene = new SceneRenderer(log);
             using var input = new InputPump(log);
-            if (!scene.ShaderIsValid)
-            {
-                log.Error("Window: the 3D shader did not compile; the board cannot be drawn");
-            }
-
             var ui = new UiRenderer(new CanvasPainter(fonts));
             log.Info($"Window: {Rl.GetScreenWidth()} x {Rl.GetScreenHeight()}");
             var frame = 0;
             while (!Rl.WindowShouldClose())
             {
                 var start = Stopwatch.GetTimestamp();
-                input.Poll(host.Input);
-                host.Input.WindowSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-                host.Step(frame == 0 ? 0 : Rl.GetFrameTime());
+                if (frame > 0 || host.Time.FrameCount == 0)
+                {
+                    input.Poll(host.Input);
+                    host.Input.WindowSize = new Vector2(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+                    host.Step(frame == 0 ? 0 : Rl.GetFrameTime());
+                }
+
                 if (host.QuitRequested)
                 {
                     break;

@@ -32,9 +32,12 @@ internal sealed unsafe class FontRaster
 
     public int Count { get; }
 
-    /// <summary>Rasterises every size in parallel; a size that fails is left out.</summary>
-    public static Task<FontRaster[]> StartAll(byte[] fontFile, int[] sizes, int[] codepoints) => Task.Run(() =>
-        sizes.AsParallel().AsOrdered().Select(size => Make(fontFile, size, codepoints)).Where(r => r is not null).Select(r => r!).ToArray());
+    /// <summary>Reads the font file and rasterises every size in parallel; a size that fails is left out.</summary>
+    public static Task<FontRaster[]> StartAll(string fontPath, int[] sizes, int[] codepoints) => Task.Run(() =>
+    {
+        var fontFile = File.ReadAllBytes(fontPath);
+        return sizes.AsParallel().AsOrdered().Select(size => Make(fontFile, size, codepoints)).Where(r => r is not null).Select(r => r!).ToArray();
+    });
 
     /// <summary>Uploads the atlas as a texture (main thread, window open) and hands the whole font over.</summary>
     public Font Upload()
@@ -50,6 +53,14 @@ internal sealed unsafe class FontRaster
             Recs = (Rectangle*)Recs,
             Glyphs = (GlyphInfo*)Glyphs,
         };
+    }
+
+    /// <summary>Frees a raster that was never uploaded.</summary>
+    public void Discard()
+    {
+        Rl.UnloadImage(Atlas);
+        Rl.UnloadFontData((GlyphInfo*)Glyphs, Count);
+        Rl.MemFree((void*)Recs);
     }
 
     private static FontRaster? Make(byte[] fontFile, int size, int[] codepoints)

@@ -14,19 +14,26 @@ namespace Boxyard.Raylib;
 /// </summary>
 internal sealed class InputPump : IDisposable
 {
-    private readonly X11TapMonitor? taps;
+    private readonly DevLog log;
+    private X11TapMonitor? taps;
+    private bool tapsTried;
 
-    public InputPump(DevLog log)
-    {
-        taps = X11TapMonitor.TryOpen(out var reason);
-        if (taps is null)
-        {
-            log.Info($"Window: one-frame clicks are not recovered ({reason})");
-        }
-    }
+    public InputPump(DevLog log) => this.log = log;
 
     public void Poll(InputState input)
     {
+        // Opened at the first poll rather than with the window: the connection takes a few milliseconds, and a first
+        // frame prepared while the window opened is drawn before anything is polled.
+        if (!tapsTried)
+        {
+            tapsTried = true;
+            taps = X11TapMonitor.TryOpen(out var reason);
+            if (taps is null)
+            {
+                log.Info($"Window: one-frame clicks are not recovered ({reason})");
+            }
+        }
+
         int code;
         while ((code = Rl.GetKeyPressed()) != 0)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxyard.Engine.Core;
+using Boxyard.Engine.Diagnostics;
 using Boxyard.Engine.Rendering;
 using Raylib_cs;
 using Camera = Boxyard.Engine.Rendering.Camera;
@@ -24,22 +25,22 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Light from above, a little from the left and from behind the camera (engine space).</summary>
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
 
-    private readonly MeshLibrary meshes = new();
-    private readonly InstancedShader shader = new(instanced: true);
-    private readonly InstancedShader worldShader = new(instanced: false);
-    private readonly InstancedShader flatShader = new(instanced: false, flat: true);
     private readonly Dictionary<(MeshShape Shape, EngineColor Color), InstanceBatch> batches = [];
     private readonly List<InstanceBatch> order = [];
+    private readonly DevLog log;
+    private Kit? kit;
 
-    public SceneRenderer()
+    public SceneRenderer(DevLog log)
     {
+        this.log = log;
         Rlgl.SetClipPlanes(0.05, 500);
-        shader.SetLight(WorldMirror.Point(LightDirection));
-        worldShader.SetLight(WorldMirror.Point(LightDirection));
-        flatShader.SetLight(WorldMirror.Point(LightDirection));
     }
 
-    public bool ShaderIsValid => shader.IsValid && worldShader.IsValid && flatShader.IsValid;
+    /// <summary>
+    /// The meshes and shaders, made when a camera first draws: a screen without one (the menus) never waits for the
+    /// shaders to compile, which would delay the first frame.
+    /// </summary>
+    private Kit Loaded => kit ??= new Kit(log);
 
     public void Draw(GameHost host)
     {
@@ -51,6 +52,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Rl.ClearBackground(Colors.ToRaylib(camera.Background));
+        var kit = Loaded;
         var eye = camera.Object.Transform.Position;
         Collect(host, eye);
         if (order.Count == 0)
@@ -73,14 +75,14 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (batch.Color.A == 255)
             {
-                var material = batch.Shape is MeshShape.Cube or MeshShape.Plane ? flatShader : worldShader;
+                var material = batch.Shape is MeshShape.Cube or MeshShape.Plane ? kit.Flat : kit.World;
                 material.SetColor(Colors.ToRaylib(batch.Color));
-                batch.Merged.Draw(batch, meshes[batch.Shape], material.Material, volume);
+                batch.Merged.Draw(batch, kit.Meshes[batch.Shape], material.Material, volume);
             }
             else
             {
-                shader.SetColor(Colors.ToRaylib(batch.Color));
-                Rl.DrawMeshInstanced(meshes[batch.Shape], shader.Material, batch.Transposed(), batch.Count);
+                kit.Instanced.SetColor(Colors.ToRaylib(batch.Color));
+                Rl.DrawMeshInstanced(kit.Meshes[batch.Shape], kit.Instanced.Material, batch.Transposed(), batch.Count);
             }
         }
 
@@ -95,10 +97,7 @@ internal sealed class SceneRenderer : IDisposable
             batch.Dispose();
         }
 
-        flatShader.Dispose();
-        worldShader.Dispose();
-        shader.Dispose();
-        meshes.Dispose();
+        kit?.Dispose();
     }
 
     /// <summary>
@@ -129,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
                     batches[key] = batch;
                 }
 
-                batch.Add(WorldMirror.Model(meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
+                batch.Add(WorldMirror.Model(Loaded.Meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
             }
 
             if (o.Children.Count > 0)
@@ -161,5 +160,38 @@ internal sealed class SceneRenderer : IDisposable
         order.Sort(static (a, b) => a.Color.A == 255 && b.Color.A == 255 || a.Color.A < 255 && b.Color.A < 255
             ? a.MeanDistance.CompareTo(b.MeanDistance)
             : b.Color.A.CompareTo(a.Color.A));
+    }
+
+    /// <summary>The GPU side of the pass: one mesh per shape and the three materials, lit from one direction.</summary>
+    private sealed class Kit : IDisposable
+    {
+        public Kit(DevLog log)
+        {
+            foreach (var material in new[] { Instanced, World, Flat })
+            {
+                material.SetLight(WorldMirror.Point(LightDirection));
+            }
+
+            if (!Instanced.IsValid || !World.IsValid || !Flat.IsValid)
+            {
+                log.Error("Window: the 3D shader did not compile; the board cannot be drawn");
+            }
+        }
+
+        public MeshLibrary Meshes { get; } = new();
+
+        public InstancedShader Instanced { get; } = new(instanced: true);
+
+        public InstancedShader World { get; } = new(instanced: false);
+
+        public InstancedShader Flat { get; } = new(instanced: false, flat: true);
+
+        public void Dispose()
+        {
+            Flat.Dispose();
+            World.Dispose();
+            Instanced.Dispose();
+            Meshes.Dispose();
+        }
     }
 }

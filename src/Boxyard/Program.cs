@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boxyard.Developer;
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Diagnostics;
@@ -44,41 +45,59 @@ internal static class Program
         // opens, the first screen is drawn that much sooner.
         _ = Task.Run(() => JsonRecord.FromJson<PlayerInfo>(JsonRecord.ToJson(new PlayerInfo())));
 
+        if (commandLine.Bench || commandLine.BenchPlay is not null)
+        {
+            return RunBenchmark(commandLine, CreateHost(appFolder, log), log);
+        }
+
+        // The host, its first screen and that screen's first frame are made on a worker while the main thread opens the
+        // window, which is most of the wait before the first frame.
+        var options = new WindowOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath };
+        var preparing = Task.Run(() => OpenFirstScreen(commandLine.Scene ?? GameScenes.First, appFolder, log, options));
+        var exitCode = commandLine.StartupProbe == StartupProbe.Game
+            ? StartupProbe.RunGame(preparing, log, options)
+            : DesktopWindow.Run(preparing, log, options);
+        if (preparing.Result is null)
+        {
+            return 2;
+        }
+
+        log.Info($"Boxyard: closed ({exitCode})");
+        return exitCode;
+    }
+
+    private static GameHost CreateHost(AppFolder appFolder, DevLog log)
+    {
         AttachLogFile(appFolder, log);
         log.Info($"Boxyard: app folder {appFolder.Root}");
         DataSaver.Configure(appFolder, log);
-
         var host = new GameHost(log);
         GameScenes.RegisterAll(host.Scenes);
         DeveloperScenes.RegisterAll(host.Scenes);
-        if (commandLine.Bench)
-        {
-            return WindowBenchmark.Run(host, DeveloperScenes.BenchBoard, "board-sized scene with HUD");
-        }
+        return host;
+    }
 
-        if (commandLine.BenchPlay is var (collection, level))
-        {
-            return PlayBenchmark.Run(host, collection, level, log);
-        }
-
-        var first = commandLine.Scene ?? GameScenes.First;
+    /// <summary>The host with <paramref name="first"/> open and its first frame taken at the window's size; null (logged) for an unknown scene.</summary>
+    private static GameHost? OpenFirstScreen(string first, AppFolder appFolder, DevLog log, WindowOptions options)
+    {
+        var host = CreateHost(appFolder, log);
         if (!host.Scenes.Contains(first))
         {
             log.Error($"Boxyard: there is no scene named \"{first}\"; known: {string.Join(", ", host.Scenes.Names)}");
-            return 2;
+            return null;
         }
 
         Loader.Attach(host.Scenes);
         host.Scenes.Open(first);
-        if (commandLine.StartupProbe == StartupProbe.Game)
-        {
-            return StartupProbe.RunGame(host, new WindowOptions());
-        }
-
-        var exitCode = DesktopWindow.Run(host, new WindowOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath });
-        log.Info($"Boxyard: closed ({exitCode})");
-        return exitCode;
+        host.Input.WindowSize = new Vector2(options.Width, options.Height);
+        host.Step(0);
+        return host;
     }
+
+    private static int RunBenchmark(CommandLine commandLine, GameHost host, DevLog log) =>
+        commandLine.BenchPlay is var (collection, level)
+            ? PlayBenchmark.Run(host, collection, level, log)
+            : WindowBenchmark.Run(host, DeveloperScenes.BenchBoard, "board-sized scene with HUD");
 
     /// <summary>
     /// Adds the log file in the app folder as a second sink. It stays open until the process ends, because other threads

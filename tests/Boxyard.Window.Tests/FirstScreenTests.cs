@@ -33,6 +33,52 @@ public sealed class FirstScreenTests(VirtualDisplay display)
         Assert.Contains("Window: screenshot saved to " + shot, logFile);
     }
 
+    // The first screen's first frame is made while the window opens; the very first frame drawn must already be it.
+    [SkippableFact]
+    public void TheVeryFirstFrameIsTheWholeFirstScreen()
+    {
+        var screen = display.Require();
+        var first = TestFolders.Screenshot("first-frame.png");
+        var later = TestFolders.Screenshot("first-screen-frame-30.png");
+
+        using (var game = GameProcess.Start(screen, "--data-dir", TestFolders.FreshDataFolder(), "--frames", "1", "--screenshot", first))
+        {
+            Assert.True(game.WaitForExit(Limit) == 0, $"log:\n{game.Log}");
+        }
+
+        using (var game = GameProcess.Start(screen, "--data-dir", TestFolders.FreshDataFolder(), "--frames", "30", "--screenshot", later))
+        {
+            Assert.True(game.WaitForExit(Limit) == 0, $"log:\n{game.Log}");
+        }
+
+        var a = PngImage.Read(first);
+        var b = PngImage.Read(later);
+        var differing = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                differing += a[x, y] == b[x, y] ? 0 : 1;
+            }
+        }
+
+        // Only the banner, which arrives later from the ads worker, and the tint of a button under the pointer (not yet
+        // polled in the first frame) may differ.
+        Assert.True(differing < a.Width * 140, $"{differing} pixels of the first frame differ from the thirtieth");
+    }
+
+    [SkippableFact]
+    public void AnUnknownFirstSceneIsRefusedWithOneErrorLine()
+    {
+        var screen = display.Require();
+        var data = TestFolders.FreshDataFolder();
+        using var game = GameProcess.Start(screen, "--data-dir", data, "--scene", "NoSuchScene", "--frames", "5");
+
+        Assert.Equal(2, game.WaitForExit(Limit));
+        Assert.Equal(1, game.LinesStartingWith("[error] Boxyard: there is no scene named \"NoSuchScene\""));
+        Assert.False(File.Exists(Path.Join(data, "data", "player.txt")), "the profile was touched");
+    }
+
     [SkippableFact]
     public void ClickWithPressAndReleaseInOneFrameReachesTheExitButton()
     {

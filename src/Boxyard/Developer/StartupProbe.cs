@@ -1,5 +1,6 @@
 using System.Globalization;
 using Boxyard.Engine.Core;
+using Boxyard.Engine.Diagnostics;
 using Boxyard.Raylib;
 
 namespace Boxyard.Developer;
@@ -14,8 +15,8 @@ internal static class StartupProbe
     public const string Game = "game";
     public const string Bare = "bare";
 
-    public static int RunGame(GameHost host, WindowOptions options) =>
-        DesktopWindow.Run(host, options with { Frames = 1, ScreenshotPath = null }, (frame, _) =>
+    public static int RunGame(Task<GameHost?> preparing, DevLog log, WindowOptions options) =>
+        DesktopWindow.Run(preparing, log, options with { Frames = 1, ScreenshotPath = null }, (frame, _) =>
         {
             if (frame == 1)
             {
