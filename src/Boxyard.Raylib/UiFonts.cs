@@ -13,8 +13,9 @@ internal sealed class UiFonts : IDisposable
 {
     public const string FontFile = "fonts/DejaVuSans.ttf";
 
-    // 128 rather than a rounder 160 above 96: the first screen's title fits it, and its atlas is half the size to upload.
-    private static readonly int[] Sizes = [24, 48, 96, 128, 192];
+    // 128 between 96 and 160: the first screen's title fits it at the usual window size, and its atlas is half the
+    // size of 160's to upload before that screen's first frame.
+    private static readonly int[] Sizes = [24, 48, 96, 128, 160];
 
     private readonly List<Entry> fonts = [];
     private readonly DevLog log;
