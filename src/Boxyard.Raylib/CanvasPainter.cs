@@ -9,12 +9,19 @@ namespace Boxyard.Raylib;
 
 /// <summary>
 /// Draws UI shapes given in canvas units (y up, origin bottom-left) into the window, scaled as the UI was laid out.
-/// Used by the UI pass. Main thread, between BeginDrawing and EndDrawing.
+/// Used by the UI pass, between <see cref="Begin"/> and <see cref="End"/>. Main thread, between BeginDrawing and
+/// EndDrawing.
 /// </summary>
+/// <remarks>
+/// Shapes are drawn from a white texel of the font texture the text last used, so a panel and its label go to the
+/// GPU in one draw call rather than one each: software rendering pays a fixed cost for every draw call.
+/// </remarks>
 internal sealed class CanvasPainter(UiFonts fonts)
 {
     private float scale = 1;
     private RectF? clip;
+    private Font? shapesFont;
+    private (Texture2D Texture, Rectangle Source) ownShapes;
 
     public Vector2 CanvasSize { get; private set; } = Canvas.ReferenceSize;
 
@@ -23,7 +30,15 @@ internal sealed class CanvasPainter(UiFonts fonts)
         scale = ui.Scale;
         CanvasSize = ui.CanvasSize;
         clip = null;
+        ownShapes = (Rl.GetShapesTexture(), Rl.GetShapesTextureRectangle());
+        if (shapesFont is { } font)
+        {
+            DrawShapesFrom(font);
+        }
     }
+
+    /// <summary>Gives Raylib its own texture for shapes back.</summary>
+    public void End() => Rl.SetShapesTexture(ownShapes.Texture, ownShapes.Source);
 
     public Rectangle ToWindow(RectF r) => new(r.X * scale, (CanvasSize.Y - r.Top) * scale, r.Width * scale, r.Height * scale);
 
@@ -101,6 +116,7 @@ internal sealed class CanvasPainter(UiFonts fonts)
         var box = ToWindow(rect);
         var size = MathF.Max(1, fontSize * scale);
         var font = fonts.For(size);
+        DrawShapesFrom(font);
         // A closing line break starts no visible line, so it must not lift the text off the centre (the counters end in one).
         var lines = text.TrimEnd('\n').Split('\n');
         var blockHeight = lines.Length * size;
@@ -115,6 +131,15 @@ internal sealed class CanvasPainter(UiFonts fonts)
                 _ => box.X + ((box.Width - width) / 2),
             };
             Rl.DrawTextEx(font, lines[i], new Vector2(MathF.Round(x), MathF.Round(top + (i * size))), size, 0, Colors.ToRaylib(color));
+        }
+    }
+
+    private void DrawShapesFrom(in Font font)
+    {
+        if (fonts.TryWhiteTexel(font, out var texel))
+        {
+            Rl.SetShapesTexture(font.Texture, texel);
+            shapesFont = font;
         }
     }
 

@@ -31,6 +31,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<(MeshShape Shape, EngineColor Color), InstanceBatch> batches = [];
     private readonly List<InstanceBatch> order = [];
 
+    /// <summary>The batch the last renderer went to; neighbouring objects mostly share one.</summary>
+    private InstanceBatch? lastBatch;
+
     public SceneRenderer()
     {
         Rlgl.SetClipPlanes(0.05, 500);
@@ -75,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var material = batch.Shape is MeshShape.Cube or MeshShape.Plane ? flatShader : worldShader;
                 material.SetColor(Colors.ToRaylib(batch.Color));
-                batch.Merged.Draw(batch, meshes[batch.Shape], material.Material, volume);
+                batch.Merged.Draw(batch, meshes, material.Material, volume);
             }
             else
             {
@@ -104,39 +107,73 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Adds the renderers of active objects, each subtree's world matrix composed once on the way down (the same
     /// product, in the same order, as <see cref="Transform.WorldMatrix"/>, which would compose every parent again for
-    /// every object); inactive and destroyed subtrees are skipped whole.
+    /// every object); inactive and destroyed subtrees are skipped whole. Runs over every object of a board every frame,
+    /// so it avoids what costs there: enumerators, generic component look-ups, a dictionary look-up per renderer.
     /// </summary>
     private void Walk(IReadOnlyList<SceneObject> objects, in Matrix4x4 parentWorld, bool root, Vector3 eye)
     {
-        foreach (var o in objects)
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.ActiveSelf || !SceneObject.Exists(o))
             {
                 continue;
             }
 
             var t = o.Transform;
-            var local = Matrix4x4.CreateScale(t.LocalScale)
-                * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
-                * Matrix4x4.CreateTranslation(t.LocalPosition);
+            var local = Local(t.LocalPosition, t.LocalRotation, t.LocalScale);
             var world = root ? local : local * parentWorld;
-            if (o.GetComponent<MeshRenderer>() is { Enabled: true } renderer && renderer.Color.A != 0)
+            if (RendererOf(o) is { Enabled: true } renderer && renderer.Color.A != 0)
             {
-                var key = (renderer.Shape, renderer.Color);
-                if (!batches.TryGetValue(key, out var batch))
+                var shape = renderer.Shape;
+                var color = renderer.Color;
+                if (lastBatch is null || lastBatch.Shape != shape || lastBatch.Color != color)
                 {
-                    batch = new InstanceBatch(renderer.Shape, renderer.Color);
-                    batches[key] = batch;
+                    if (!batches.TryGetValue((shape, color), out lastBatch))
+                    {
+                        lastBatch = new InstanceBatch(shape, color);
+                        batches[(shape, color)] = lastBatch;
+                    }
                 }
 
-                batch.Add(WorldMirror.Model(meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
+                lastBatch.Add(WorldMirror.Model(meshes.Offset(shape), world), Vector3.Distance(eye, world.Translation));
             }
 
-            if (o.Children.Count > 0)
+            var children = o.Children;
+            if (children.Count > 0)
             {
-                Walk(o.Children, world, root: false, eye);
+                Walk(children, world, root: false, eye);
             }
         }
+    }
+
+    private static MeshRenderer? RendererOf(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer renderer)
+            {
+                return renderer;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Scale, then rotation, then translation, as <see cref="Transform"/> composes them; most board parts are not turned.</summary>
+    private static Matrix4x4 Local(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (rotation.IsIdentity)
+        {
+            return new Matrix4x4(
+                scale.X, 0, 0, 0,
+                0, scale.Y, 0, 0,
+                0, 0, scale.Z, 0,
+                position.X, position.Y, position.Z, 1);
+        }
+
+        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
     }
 
     private void Collect(GameHost host, Vector3 eye)

@@ -15,7 +15,7 @@ internal sealed class UiFonts : IDisposable
 
     private static readonly int[] Sizes = [24, 48, 96, 160];
 
-    private readonly List<(int Size, Font Font)> fonts = [];
+    private readonly List<(int Size, Font Font, Rectangle? White)> fonts = [];
 
     /// <summary>Starts rasterising the font at every size on worker threads, before the window exists; null without the font file.</summary>
     public static Task<FontRaster[]>? StartRasterising(string assetsFolder)
@@ -44,7 +44,7 @@ internal sealed class UiFonts : IDisposable
             }
 
             Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fonts.Add((raster.Size, font));
+            fonts.Add((raster.Size, font, raster.WhiteTexel));
         }
     }
 
@@ -56,7 +56,7 @@ internal sealed class UiFonts : IDisposable
             return Rl.GetFontDefault();
         }
 
-        foreach (var (size, font) in fonts)
+        foreach (var (size, font, _) in fonts)
         {
             if (size >= pixelSize * 0.95f)
             {
@@ -67,9 +67,25 @@ internal sealed class UiFonts : IDisposable
         return fonts[^1].Font;
     }
 
+    /// <summary>An opaque white texel of one of these fonts' textures, for drawing shapes from it; false for any other font.</summary>
+    public bool TryWhiteTexel(in Font font, out Rectangle texel)
+    {
+        foreach (var (_, own, white) in fonts)
+        {
+            if (own.Texture.Id == font.Texture.Id && white is { } w)
+            {
+                texel = w;
+                return true;
+            }
+        }
+
+        texel = default;
+        return false;
+    }
+
     public void Dispose()
     {
-        foreach (var (_, font) in fonts)
+        foreach (var (_, font, _) in fonts)
         {
             Rl.UnloadFont(font);
         }
