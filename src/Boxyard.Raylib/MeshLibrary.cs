@@ -13,8 +13,9 @@ namespace Boxyard.Raylib;
 internal sealed class MeshLibrary : IDisposable
 {
     /// <summary>
-    /// Rounds at most this wide (world units) take six sides: a goal's corner posts are a few pixels across from the
-    /// board's camera, where six sides and sixteen look alike, and a board has four of them on every goal.
+    /// Rounds at most this wide (world units) take four sides (balls five rings of eight): a goal's corner posts and a
+    /// character's eyes are a few pixels across from the board's camera, where four sides shaded round and sixteen look
+    /// alike, and a board has four posts on every goal.
     /// </summary>
     private const float ThinWidth = 0.15f;
 
@@ -25,6 +26,7 @@ internal sealed class MeshLibrary : IDisposable
     private readonly Matrix4x4[] offsets;
     private readonly MeshTemplate thinCylinder;
     private readonly MeshTemplate thinCone;
+    private readonly MeshTemplate thinSphere;
     private readonly MeshTemplate smallCylinder;
     private readonly MeshTemplate smallCone;
 
@@ -38,9 +40,10 @@ internal sealed class MeshLibrary : IDisposable
         Set(MeshShape.Cylinder, LowPolyMeshes.Cylinder(16), Matrix4x4.Identity);
         Set(MeshShape.Cone, LowPolyMeshes.Cone(16), Matrix4x4.Identity);
         Set(MeshShape.Plane, Rl.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
-        thinCylinder = new MeshTemplate(LowPolyMeshes.Cylinder(6));
-        thinCone = new MeshTemplate(LowPolyMeshes.Cone(6));
+        thinCylinder = new MeshTemplate(LowPolyMeshes.Cylinder(4));
+        thinCone = new MeshTemplate(LowPolyMeshes.Cone(4));
         smallCylinder = new MeshTemplate(LowPolyMeshes.Cylinder(12));
+        thinSphere = new MeshTemplate(Rl.GenMeshSphere(0.5f, 5, 8));
         smallCone = new MeshTemplate(LowPolyMeshes.Cone(12));
 
         void Set(MeshShape shape, Mesh mesh, Matrix4x4 offset)
@@ -57,10 +60,14 @@ internal sealed class MeshLibrary : IDisposable
     /// <summary>The template an instance of <paramref name="shape"/> is built from, given its model matrix (Raylib's space).</summary>
     public MeshTemplate For(MeshShape shape, in Matrix4x4 model)
     {
+        if (shape == MeshShape.Sphere)
+        {
+            return Width(model) <= ThinWidth ? thinSphere : templates[(int)shape];
+        }
+
         if (shape is MeshShape.Cylinder or MeshShape.Cone)
         {
-            // The mesh's x and z axes as the model puts them into the world: the round's two widths.
-            var width = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
+            var width = Width(model);
             if (width <= ThinWidth)
             {
                 return shape == MeshShape.Cylinder ? thinCylinder : thinCone;
@@ -75,6 +82,10 @@ internal sealed class MeshLibrary : IDisposable
         return templates[(int)shape];
     }
 
+    /// <summary>The larger of the mesh's widths along its x and z axes as the model puts them into the world.</summary>
+    private static float Width(in Matrix4x4 model) =>
+        MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M31, model.M32, model.M33).Length());
+
     /// <summary>The most vertices any template has.</summary>
     public int MaxVertexCount => All().Max(t => t.Positions.Length);
 
@@ -86,5 +97,5 @@ internal sealed class MeshLibrary : IDisposable
         }
     }
 
-    private IEnumerable<MeshTemplate> All() => [.. templates, thinCylinder, thinCone, smallCylinder, smallCone];
+    private IEnumerable<MeshTemplate> All() => [.. templates, thinCylinder, thinCone, smallCylinder, smallCone, thinSphere];
 }

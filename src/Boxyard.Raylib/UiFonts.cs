@@ -16,6 +16,7 @@ internal sealed class UiFonts : IDisposable
     private static readonly int[] Sizes = [24, 48, 96, 160];
 
     private readonly List<(int Size, Font Font, Rectangle? White)> fonts = [];
+    private readonly List<IDisposable> released = [];
 
     /// <summary>Starts rasterising the font at every size on worker threads, before the window exists; null without the font file.</summary>
     public static Task<FontRaster[]>? StartRasterising(string assetsFolder)
@@ -83,8 +84,20 @@ internal sealed class UiFonts : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Releases <paramref name="resource"/> (another GPU resource of the UI pass) with the fonts, which the window
+    /// releases before it closes.
+    /// </summary>
+    public void Release(IDisposable resource) => released.Add(resource);
+
     public void Dispose()
     {
+        foreach (var resource in released)
+        {
+            resource.Dispose();
+        }
+
+        released.Clear();
         foreach (var (_, font, _) in fonts)
         {
             Rl.UnloadFont(font);
