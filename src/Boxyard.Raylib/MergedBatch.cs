@@ -11,7 +11,7 @@ namespace Boxyard.Raylib;
 /// fixed cost for every instance of an instanced draw and for every triangle it is handed, culled or not, so the
 /// instances of a batch are merged into as few plain meshes as 16-bit indices allow, and triangles that face away from
 /// the eye by more than <see cref="CullMargin"/> are left out, and so are instances lying farther than that outside the
-/// view. They are rebuilt when the batch's model matrices differ from the ones they were built from (on a board, the
+/// view, and faces hidden against or inside another box of the batch (<see cref="SolidBoxes"/>). They are rebuilt when the batch's model matrices differ from the ones they were built from (on a board, the
 /// frame a box or the character moves), when the view turns, and when the eye has moved far enough that something left
 /// out might come into sight.
 /// </summary>
@@ -86,6 +86,7 @@ internal sealed unsafe class MergedBatch : IDisposable
         var order = kept.ToArray();
         Array.Sort(distances.ToArray(), order);
 
+        var solids = SolidBoxes.Of(shape, models, kept);
         var builder = new Builder(meshes.MaxVertexCount);
         var worldPositions = new Vector3[meshes.MaxVertexCount];
         var worldNormals = new Vector3[meshes.MaxVertexCount];
@@ -129,6 +130,11 @@ internal sealed unsafe class MergedBatch : IDisposable
                 if (behind > CullMargin)
                 {
                     eyeLeeway = MathF.Min(eyeLeeway, behind);
+                    continue;
+                }
+
+                if (solids?.Hides(instance, worldPositions[a], worldPositions[b], worldPositions[c], outward) == true)
+                {
                     continue;
                 }
 
