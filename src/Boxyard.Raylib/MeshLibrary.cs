@@ -19,7 +19,7 @@ internal sealed class MeshLibrary : IDisposable
     /// </summary>
     private const float ThinWidth = 0.15f;
 
-    /// <summary>Rounds at most this wide take twelve sides: a goal's centre disc, about twenty pixels across.</summary>
+    /// <summary>Rounds at most this wide take ten sides: a goal's centre disc, about twenty pixels across.</summary>
     private const float SmallWidth = 0.4f;
 
     private readonly MeshTemplate[] templates;
@@ -42,9 +42,9 @@ internal sealed class MeshLibrary : IDisposable
         Set(MeshShape.Plane, Rl.GenMeshPlane(1, 1, 1, 1), Matrix4x4.Identity);
         thinCylinder = new MeshTemplate(LowPolyMeshes.Cylinder(4));
         thinCone = new MeshTemplate(LowPolyMeshes.Cone(4));
-        smallCylinder = new MeshTemplate(LowPolyMeshes.Cylinder(12));
+        smallCylinder = new MeshTemplate(LowPolyMeshes.Cylinder(10));
         thinSphere = new MeshTemplate(Rl.GenMeshSphere(0.5f, 5, 8));
-        smallCone = new MeshTemplate(LowPolyMeshes.Cone(12));
+        smallCone = new MeshTemplate(LowPolyMeshes.Cone(10));
 
         void Set(MeshShape shape, Mesh mesh, Matrix4x4 offset)
         {

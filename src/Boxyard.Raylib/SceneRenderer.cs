@@ -76,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (batch.Color.A == 255)
             {
-                var material = batch.Shape is MeshShape.Cube or MeshShape.Plane ? flatShader : worldShader;
+                var material = IsFlat(batch.Shape) ? flatShader : worldShader;
                 material.SetColor(Colors.ToRaylib(batch.Color));
                 batch.Merged.Draw(batch, meshes, material.Material, volume);
             }
@@ -195,8 +195,13 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        order.Sort(static (a, b) => a.Color.A == 255 && b.Color.A == 255 || a.Color.A < 255 && b.Color.A < 255
-            ? a.MeanDistance.CompareTo(b.MeanDistance)
+        // Opaque before translucent; among opaque ones the flat-shaded first, so the 3D pass changes shader once.
+        order.Sort(static (a, b) =>
+            a.Color.A == 255 && b.Color.A == 255 ? (IsFlat(b.Shape).CompareTo(IsFlat(a.Shape)) is var byShader and not 0 ? byShader : a.MeanDistance.CompareTo(b.MeanDistance))
+            : a.Color.A < 255 && b.Color.A < 255 ? a.MeanDistance.CompareTo(b.MeanDistance)
             : b.Color.A.CompareTo(a.Color.A));
     }
+
+    /// <summary>Whether opaque batches of the shape are drawn with the flat material.</summary>
+    private static bool IsFlat(MeshShape shape) => shape is MeshShape.Cube or MeshShape.Plane;
 }

@@ -113,8 +113,11 @@ internal sealed unsafe class UiLayer : IDisposable
             }
         }
 
+        // Runs of marked cells along each row, a run merged with the one right above it when they span the same columns.
+        var open = new Dictionary<(int Start, int End), int>();
         for (var y = 0; y < rows; y++)
         {
+            var next = new Dictionary<(int Start, int End), int>();
             for (var x = 0; x < columns; x++)
             {
                 if (!marked[(y * columns) + x])
@@ -128,10 +131,23 @@ internal sealed unsafe class UiLayer : IDisposable
                     x++;
                 }
 
-                var left = start * Cell;
                 var top = y * Cell;
-                runs.Add(new Rectangle(left, top, Math.Min(width, (x + 1) * Cell) - left, Math.Min(height, (y + 1) * Cell) - top));
+                var bottom = Math.Min(height, (y + 1) * Cell);
+                if (open.TryGetValue((start, x), out var above))
+                {
+                    var r = runs[above];
+                    runs[above] = r with { Height = bottom - r.Y };
+                    next[(start, x)] = above;
+                }
+                else
+                {
+                    var left = start * Cell;
+                    runs.Add(new Rectangle(left, top, Math.Min(width, (x + 1) * Cell) - left, bottom - top));
+                    next[(start, x)] = runs.Count - 1;
+                }
             }
+
+            open = next;
         }
     }
 
