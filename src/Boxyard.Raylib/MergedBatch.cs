@@ -11,9 +11,9 @@ namespace Boxyard.Raylib;
 /// fixed cost for every instance of an instanced draw and for every triangle it is handed, culled or not, so the
 /// instances of a batch are merged into as few plain meshes as 16-bit indices allow, and triangles that face away from
 /// the eye by more than <see cref="CullMargin"/> are left out, and so are instances lying farther than that outside the
-/// view, and faces hidden against or inside another box of the batch (<see cref="SolidBoxes"/>). They are rebuilt when the batch's model matrices differ from the ones they were built from (on a board, the
-/// frame a box or the character moves), when the view turns, and when the eye has moved far enough that something left
-/// out might come into sight.
+/// view, and faces hidden against or inside another box of the batch (<see cref="SolidBoxes"/>). They are rebuilt when
+/// the batch's model matrices differ from the ones they were built from (on a board, the frame a box or the character
+/// moves), when the view turns, and when the eye has moved far enough that something left out might come into sight.
 /// </summary>
 internal sealed unsafe class MergedBatch : IDisposable
 {

@@ -197,9 +197,16 @@ internal sealed class SceneRenderer : IDisposable
 
         // Opaque before translucent; among opaque ones the flat-shaded first, so the 3D pass changes shader once.
         order.Sort(static (a, b) =>
-            a.Color.A == 255 && b.Color.A == 255 ? (IsFlat(b.Shape).CompareTo(IsFlat(a.Shape)) is var byShader and not 0 ? byShader : a.MeanDistance.CompareTo(b.MeanDistance))
-            : a.Color.A < 255 && b.Color.A < 255 ? a.MeanDistance.CompareTo(b.MeanDistance)
-            : b.Color.A.CompareTo(a.Color.A));
+        {
+            var (opaqueA, opaqueB) = (a.Color.A == 255, b.Color.A == 255);
+            if (opaqueA != opaqueB)
+            {
+                return opaqueA ? -1 : 1;
+            }
+
+            var byShader = opaqueA ? IsFlat(b.Shape).CompareTo(IsFlat(a.Shape)) : 0;
+            return byShader != 0 ? byShader : a.MeanDistance.CompareTo(b.MeanDistance);
+        });
     }
 
     /// <summary>Whether opaque batches of the shape are drawn with the flat material.</summary>

@@ -90,7 +90,8 @@ internal sealed class SolidBoxes
         return false;
     }
 
-    private static bool Hidden((Vector3 Min, Vector3 Max) own, (Vector3 Min, Vector3 Max) box, bool earlier, Vector3 a, Vector3 b, Vector3 c, int axis, bool outward)
+    private static bool Hidden(
+        (Vector3 Min, Vector3 Max) own, (Vector3 Min, Vector3 Max) box, bool earlier, Vector3 a, Vector3 b, Vector3 c, int axis, bool outward)
     {
         if (!Within(a, box) || !Within(b, box) || !Within(c, box))
         {
@@ -112,7 +113,8 @@ internal sealed class SolidBoxes
     {
         for (var k = 0; k < 3; k++)
         {
-            if (k != axis && (MathF.Abs(Component(p.Min, k) - Component(q.Min, k)) > Epsilon || MathF.Abs(Component(p.Max, k) - Component(q.Max, k)) > Epsilon))
+            if (k != axis
+                && (MathF.Abs(Component(p.Min, k) - Component(q.Min, k)) > Epsilon || MathF.Abs(Component(p.Max, k) - Component(q.Max, k)) > Epsilon))
             {
                 return false;
             }

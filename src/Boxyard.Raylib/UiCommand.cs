@@ -3,14 +3,6 @@ using EngineColor = Boxyard.Engine.Rendering.Color;
 
 namespace Boxyard.Raylib;
 
-internal enum UiCommandKind
-{
-    Clip,
-    Fill,
-    Outline,
-    Text,
-}
-
 /// <summary>
 /// One drawing call of the UI pass, in canvas units, kept so that a frame drawing exactly what the last one drew can
 /// reuse its picture. <see cref="Rect"/> is null for a clip that stops clipping.
