@@ -1,5 +1,4 @@
 using System.Numerics;
-using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Ui;
 using Raylib_cs;
 using EngineColor = Boxyard.Engine.Rendering.Color;
@@ -8,115 +7,79 @@ using Rl = Raylib_cs.Raylib;
 namespace Boxyard.Raylib;
 
 /// <summary>
-/// Draws UI shapes given in canvas units (y up, origin bottom-left) into the window, scaled as the UI was laid out.
-/// Used by the UI pass. Main thread, between BeginDrawing and EndDrawing.
+/// Takes the UI pass's shapes and text (canvas units, y up, origin bottom-left) between <see cref="Begin"/> and
+/// <see cref="End"/>, and puts them into the window, scaled as the UI was laid out. A frame that differs from the one
+/// before is drawn straight into the window; once a frame repeats the one before, its picture is kept
+/// (<see cref="UiLayer"/>) and laid over the window until something changes. So the first frame and every frame of a
+/// change (a tint fading, a counter) cost what drawing costs, and a still UI costs a few quads. Main thread, between
+/// BeginDrawing and EndDrawing.
 /// </summary>
-internal sealed class CanvasPainter(UiFonts fonts)
+internal sealed class CanvasPainter : IDisposable
 {
+    private readonly CanvasDrawing drawing;
+    private readonly UiLayer layer = new();
+    private List<UiCommand> commands = [];
+    private List<UiCommand> previous = [];
     private float scale = 1;
-    private RectF? clip;
+    private Vector2 canvasSize = Canvas.ReferenceSize;
+    private (float Scale, Vector2 CanvasSize) previousAt;
+    private bool layerCurrent;
 
-    public Vector2 CanvasSize { get; private set; } = Canvas.ReferenceSize;
+    public CanvasPainter(UiFonts fonts)
+    {
+        drawing = new CanvasDrawing(fonts);
+    }
+
+    public void Dispose() => layer.Dispose();
 
     public void Begin(UiSystem ui)
     {
         scale = ui.Scale;
-        CanvasSize = ui.CanvasSize;
-        clip = null;
+        canvasSize = ui.CanvasSize;
+        commands.Clear();
     }
-
-    public Rectangle ToWindow(RectF r) => new(r.X * scale, (CanvasSize.Y - r.Top) * scale, r.Width * scale, r.Height * scale);
 
     /// <summary>Clips later drawing to <paramref name="area"/> (canvas units), or stops clipping.</summary>
-    public void SetClip(RectF? area)
+    public void SetClip(RectF? area) => commands.Add(new UiCommand(UiCommandKind.Clip, area));
+
+    public void FillRect(RectF rect, EngineColor color, float cornerRadius = 0) =>
+        commands.Add(new UiCommand(UiCommandKind.Fill, rect, color, CornerRadius: cornerRadius));
+
+    /// <summary>An outline of <paramref name="width"/> canvas units drawn inside the rectangle's edge.</summary>
+    public void Outline(RectF rect, float width, EngineColor color, float cornerRadius = 0) =>
+        commands.Add(new UiCommand(UiCommandKind.Outline, rect, color, width, cornerRadius));
+
+    public void DrawText(string text, RectF rect, float fontSize, EngineColor color, TextAlign align = TextAlign.MiddleCenter) =>
+        commands.Add(new UiCommand(UiCommandKind.Text, rect, color, fontSize, Text: text, Align: align));
+
+    /// <summary>Puts this frame's UI into the window.</summary>
+    public void End()
     {
-        if (clip == area)
+        var (width, height) = (Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        var repeated = previousAt == (scale, canvasSize) && commands.SequenceEqual(previous);
+        if (!repeated)
         {
-            return;
-        }
+            layerCurrent = false;
+            drawing.Begin(scale, canvasSize);
+            foreach (var c in commands)
+            {
+                drawing.Draw(c);
+            }
 
-        if (clip is not null)
-        {
-            Rl.EndScissorMode();
-        }
-
-        clip = area;
-        if (area is { } a)
-        {
-            var w = ToWindow(a);
-            var x = (int)MathF.Floor(w.X);
-            var y = (int)MathF.Floor(w.Y);
-            Rl.BeginScissorMode(x, y, (int)MathF.Ceiling(w.X + w.Width) - x, (int)MathF.Ceiling(w.Y + w.Height) - y);
-        }
-    }
-
-    public void FillRect(RectF rect, EngineColor color, float cornerRadius = 0)
-    {
-        if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0)
-        {
-            return;
-        }
-
-        var r = ToWindow(rect);
-        var radius = cornerRadius * scale;
-        if (radius <= 0.5f)
-        {
-            Rl.DrawRectangleRec(r, Colors.ToRaylib(color));
+            drawing.End();
         }
         else
         {
-            Rl.DrawRectangleRounded(r, Roundness(radius, r), 0, Colors.ToRaylib(color));
-        }
-    }
-
-    /// <summary>An outline of <paramref name="width"/> canvas units drawn inside the rectangle's edge.</summary>
-    public void Outline(RectF rect, float width, EngineColor color, float cornerRadius = 0)
-    {
-        var r = ToWindow(rect);
-        var thickness = MathF.Max(1, width * scale);
-        if (color.A == 0 || r.Width <= 2 * thickness || r.Height <= 2 * thickness)
-        {
-            return;
-        }
-
-        var radius = cornerRadius * scale;
-        if (radius <= 0.5f)
-        {
-            Rl.DrawRectangleLinesEx(r, thickness, Colors.ToRaylib(color));
-            return;
-        }
-
-        // Raylib grows a rounded outline outward from the rectangle it is given, so give it the inner one.
-        var inner = new Rectangle(r.X + thickness, r.Y + thickness, r.Width - (2 * thickness), r.Height - (2 * thickness));
-        Rl.DrawRectangleRoundedLinesEx(inner, Roundness(MathF.Max(0, radius - thickness), inner), 0, thickness, Colors.ToRaylib(color));
-    }
-
-    public void DrawText(string text, RectF rect, float fontSize, EngineColor color, TextAlign align = TextAlign.MiddleCenter)
-    {
-        if (string.IsNullOrEmpty(text) || color.A == 0)
-        {
-            return;
-        }
-
-        var box = ToWindow(rect);
-        var size = MathF.Max(1, fontSize * scale);
-        var font = fonts.For(size);
-        // A closing line break starts no visible line, so it must not lift the text off the centre (the counters end in one).
-        var lines = text.TrimEnd('\n').Split('\n');
-        var blockHeight = lines.Length * size;
-        var top = align is TextAlign.TopLeft or TextAlign.TopCenter ? box.Y : box.Y + ((box.Height - blockHeight) / 2);
-        for (var i = 0; i < lines.Length; i++)
-        {
-            var width = Rl.MeasureTextEx(font, lines[i], size, 0).X;
-            var x = align switch
+            if (!layerCurrent || !layer.Fits(width, height))
             {
-                TextAlign.TopLeft or TextAlign.MiddleLeft => box.X,
-                TextAlign.MiddleRight => box.X + box.Width - width,
-                _ => box.X + ((box.Width - width) / 2),
-            };
-            Rl.DrawTextEx(font, lines[i], new Vector2(MathF.Round(x), MathF.Round(top + (i * size))), size, 0, Colors.ToRaylib(color));
-        }
-    }
+                layer.Render(commands, drawing, scale, canvasSize, width, height);
+                layerCurrent = true;
+            }
 
-    private static float Roundness(float radius, Rectangle r) => Math.Clamp(radius / (MathF.Min(r.Width, r.Height) / 2), 0, 1);
+            layer.Composite();
+        }
+
+        (previous, commands) = (commands, previous);
+        previousAt = (scale, canvasSize);
+    }
 }

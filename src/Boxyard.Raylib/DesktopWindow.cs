@@ -65,7 +65,8 @@ public static class DesktopWindow
             using var fonts = new UiFonts(rasterising, options.AssetsFolder, log);
             using var scene = new SceneRenderer(log);
             using var input = new InputPump(log);
-            var ui = new UiRenderer(new CanvasPainter(fonts));
+            using var painter = new CanvasPainter(fonts);
+            var ui = new UiRenderer(painter);
             log.Info($"Window: {Rl.GetScreenWidth()} x {Rl.GetScreenHeight()}");
             var frame = 0;
             while (!Rl.WindowShouldClose())

@@ -13,7 +13,7 @@ namespace Boxyard.Raylib;
 internal static class FirstFrameWarmUp
 {
     private static readonly Type[] Types =
-        [typeof(UiRenderer), typeof(CanvasPainter), typeof(UiFonts), typeof(FontRaster), typeof(SceneRenderer), typeof(Colors)];
+        [typeof(UiRenderer), typeof(CanvasPainter), typeof(CanvasDrawing), typeof(UiFonts), typeof(FontRaster), typeof(SceneRenderer), typeof(Colors)];
 
     // The library calls of a first screen: its frame, shapes, text and font uploads.
     private static readonly HashSet<string> LibraryCalls =
@@ -23,6 +23,7 @@ internal static class FirstFrameWarmUp
         nameof(Rl.DrawRectangleRounded), nameof(Rl.DrawRectangleLinesEx), nameof(Rl.DrawRectangleRoundedLinesEx),
         nameof(Rl.BeginScissorMode), nameof(Rl.EndScissorMode), nameof(Rl.DrawTextEx), nameof(Rl.MeasureTextEx),
         nameof(Rl.LoadTextureFromImage), nameof(Rl.UnloadImage), nameof(Rl.IsFontValid), nameof(Rl.SetTextureFilter),
+        nameof(Rl.GetShapesTexture), nameof(Rl.GetShapesTextureRectangle), nameof(Rl.SetShapesTexture),
     ];
 
     public static void Start() => _ = Task.Run(Compile);

@@ -15,6 +15,7 @@ internal sealed unsafe class FontRaster
 
     private FontRaster(int size, Image atlas, GlyphInfo* glyphs, Rectangle* recs, int count)
     {
+        WhiteTexel = FindWhiteTexel(atlas);
         Size = size;
         Atlas = atlas;
         Glyphs = (nint)glyphs;
@@ -31,6 +32,12 @@ internal sealed unsafe class FontRaster
     public nint Recs { get; }
 
     public int Count { get; }
+
+    /// <summary>
+    /// A texel of the atlas whose neighbours are opaque white too (the atlas generator leaves a small white square in
+    /// its bottom-right corner), so shapes can be drawn from the font's texture; null when there is none.
+    /// </summary>
+    public Rectangle? WhiteTexel { get; }
 
     /// <summary>Reads the font file and rasterises every size in parallel; a size that fails is left out.</summary>
     public static Task<FontRaster[]> StartAll(string fontPath, int[] sizes, int[] codepoints) => Task.Run(() =>
@@ -61,6 +68,29 @@ internal sealed unsafe class FontRaster
         Rl.UnloadImage(Atlas);
         Rl.UnloadFontData((GlyphInfo*)Glyphs, Count);
         Rl.MemFree((void*)Recs);
+    }
+
+    private static Rectangle? FindWhiteTexel(Image atlas)
+    {
+        var (x, y) = (atlas.Width - 2, atlas.Height - 2);
+        if (x < 1 || y < 1)
+        {
+            return null;
+        }
+
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var c = Rl.GetImageColor(atlas, x + dx, y + dy);
+                if (c.R != 255 || c.G != 255 || c.B != 255 || c.A != 255)
+                {
+                    return null;
+                }
+            }
+        }
+
+        return new Rectangle(x, y, 1, 1);
     }
 
     private static FontRaster? Make(byte[] fontFile, int size, int[] codepoints)

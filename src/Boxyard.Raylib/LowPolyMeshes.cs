@@ -73,29 +73,21 @@ internal static unsafe class LowPolyMeshes
         Rl.UploadMesh(ref mesh, false);
         return mesh;
 
+        // A cap is a fan from its first rim vertex: the same disc as a fan from the centre, two triangles fewer.
         void Cap(float y, Vector3 normal)
         {
-            var centre = (ushort)positions.Count;
-            positions.Add(new Vector3(0, y, 0));
-            normals.Add(normal);
-            for (var i = 0; i <= slices; i++)
+            var first = (ushort)positions.Count;
+            for (var i = 0; i < slices; i++)
             {
                 var a = i * 2 * MathF.PI / slices;
                 positions.Add(new Vector3(MathF.Sin(a) * 0.5f, y, MathF.Cos(a) * 0.5f));
                 normals.Add(normal);
             }
 
-            for (var i = 0; i < slices; i++)
+            for (var i = 1; i + 1 < slices; i++)
             {
-                var p = (ushort)(centre + 1 + i);
-                if (normal.Y > 0)
-                {
-                    indices.AddRange([centre, p, (ushort)(p + 1)]);
-                }
-                else
-                {
-                    indices.AddRange([centre, (ushort)(p + 1), p]);
-                }
+                var (p, q) = ((ushort)(first + i), (ushort)(first + i + 1));
+                indices.AddRange(normal.Y > 0 ? [first, p, q] : [first, q, p]);
             }
         }
     }

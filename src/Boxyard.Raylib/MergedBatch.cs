@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Boxyard.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -10,9 +11,9 @@ namespace Boxyard.Raylib;
 /// fixed cost for every instance of an instanced draw and for every triangle it is handed, culled or not, so the
 /// instances of a batch are merged into as few plain meshes as 16-bit indices allow, and triangles that face away from
 /// the eye by more than <see cref="CullMargin"/> are left out, and so are instances lying farther than that outside the
-/// view. They are rebuilt when the batch's model matrices differ from the ones they were built from (on a board, the
-/// frame a box or the character moves), when the view turns, and when the eye has moved far enough that something left
-/// out might come into sight.
+/// view, and faces hidden against or inside another box of the batch (<see cref="SolidBoxes"/>). They are rebuilt when
+/// the batch's model matrices differ from the ones they were built from (on a board, the frame a box or the character
+/// moves), when the view turns, and when the eye has moved far enough that something left out might come into sight.
 /// </summary>
 internal sealed unsafe class MergedBatch : IDisposable
 {
@@ -32,7 +33,7 @@ internal sealed unsafe class MergedBatch : IDisposable
     /// <summary>How far the eye may move from <see cref="builtEye"/> before a left-out triangle might face it.</summary>
     private float eyeLeeway = float.PositiveInfinity;
 
-    public void Draw(InstanceBatch batch, in Mesh template, Material material, in ViewVolume view)
+    public void Draw(InstanceBatch batch, MeshLibrary meshes, Material material, in ViewVolume view)
     {
         var models = batch.Models.AsSpan(0, batch.Count);
         var eye = view.Eye;
@@ -40,7 +41,7 @@ internal sealed unsafe class MergedBatch : IDisposable
             || !view.SameAim(builtView)
             || !MemoryMarshal.AsBytes(models).SequenceEqual(MemoryMarshal.AsBytes(builtFrom.AsSpan())))
         {
-            Rebuild(models, template, view);
+            Rebuild(batch.Shape, models, meshes, view);
         }
 
         foreach (var part in parts)
@@ -54,7 +55,7 @@ internal sealed unsafe class MergedBatch : IDisposable
         Unload();
     }
 
-    private void Rebuild(ReadOnlySpan<Matrix4x4> models, in Mesh template, in ViewVolume view)
+    private void Rebuild(MeshShape shape, ReadOnlySpan<Matrix4x4> models, MeshLibrary meshes, in ViewVolume view)
     {
         Unload();
         var eye = view.Eye;
@@ -62,7 +63,7 @@ internal sealed unsafe class MergedBatch : IDisposable
         builtEye = eye;
         builtView = view;
         eyeLeeway = float.PositiveInfinity;
-        if (models.Length == 0 || template.VertexCount == 0)
+        if (models.Length == 0)
         {
             return;
         }
@@ -85,18 +86,15 @@ internal sealed unsafe class MergedBatch : IDisposable
         var order = kept.ToArray();
         Array.Sort(distances.ToArray(), order);
 
-        var positions = new ReadOnlySpan<Vector3>(template.Vertices, template.VertexCount);
-        var normals = new ReadOnlySpan<Vector3>(template.Normals, template.VertexCount);
-        var indices = template.Indices == null
-            ? Enumerable.Range(0, template.VertexCount).Select(i => (ushort)i).ToArray()
-            : new ReadOnlySpan<ushort>(template.Indices, template.TriangleCount * 3).ToArray();
-
-        var builder = new Builder(positions.Length);
-        var worldPositions = new Vector3[positions.Length];
-        var worldNormals = new Vector3[positions.Length];
+        var solids = SolidBoxes.Of(shape, models, kept);
+        var builder = new Builder(meshes.MaxVertexCount);
+        var worldPositions = new Vector3[meshes.MaxVertexCount];
+        var worldNormals = new Vector3[meshes.MaxVertexCount];
         foreach (var instance in order)
         {
             ref readonly var model = ref models[instance];
+            var template = meshes.For(shape, model);
+            var (positions, normals, indices) = (template.Positions, template.Normals, template.Indices);
             var center = model.Translation;
             var radius = 0f;
             for (var k = 0; k < positions.Length; k++)
@@ -132,6 +130,11 @@ internal sealed unsafe class MergedBatch : IDisposable
                 if (behind > CullMargin)
                 {
                     eyeLeeway = MathF.Min(eyeLeeway, behind);
+                    continue;
+                }
+
+                if (solids?.Hides(instance, worldPositions[a], worldPositions[b], worldPositions[c], outward) == true)
+                {
                     continue;
                 }
 

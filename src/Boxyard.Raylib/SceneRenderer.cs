@@ -30,6 +30,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DevLog log;
     private Kit? kit;
 
+    /// <summary>The batch the last renderer went to; neighbouring objects mostly share one.</summary>
+    private InstanceBatch? lastBatch;
+
     public SceneRenderer(DevLog log)
     {
         this.log = log;
@@ -75,9 +78,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (batch.Color.A == 255)
             {
-                var material = batch.Shape is MeshShape.Cube or MeshShape.Plane ? kit.Flat : kit.World;
+                var material = IsFlat(batch.Shape) ? kit.Flat : kit.World;
                 material.SetColor(Colors.ToRaylib(batch.Color));
-                batch.Merged.Draw(batch, kit.Meshes[batch.Shape], material.Material, volume);
+                batch.Merged.Draw(batch, kit.Meshes, material.Material, volume);
             }
             else
             {
@@ -103,39 +106,73 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Adds the renderers of active objects, each subtree's world matrix composed once on the way down (the same
     /// product, in the same order, as <see cref="Transform.WorldMatrix"/>, which would compose every parent again for
-    /// every object); inactive and destroyed subtrees are skipped whole.
+    /// every object); inactive and destroyed subtrees are skipped whole. Runs over every object of a board every frame,
+    /// so it avoids what costs there: enumerators, generic component look-ups, a dictionary look-up per renderer.
     /// </summary>
     private void Walk(IReadOnlyList<SceneObject> objects, in Matrix4x4 parentWorld, bool root, Vector3 eye)
     {
-        foreach (var o in objects)
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (!o.ActiveSelf || !SceneObject.Exists(o))
             {
                 continue;
             }
 
             var t = o.Transform;
-            var local = Matrix4x4.CreateScale(t.LocalScale)
-                * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
-                * Matrix4x4.CreateTranslation(t.LocalPosition);
+            var local = Local(t.LocalPosition, t.LocalRotation, t.LocalScale);
             var world = root ? local : local * parentWorld;
-            if (o.GetComponent<MeshRenderer>() is { Enabled: true } renderer && renderer.Color.A != 0)
+            if (RendererOf(o) is { Enabled: true } renderer && renderer.Color.A != 0)
             {
-                var key = (renderer.Shape, renderer.Color);
-                if (!batches.TryGetValue(key, out var batch))
+                var shape = renderer.Shape;
+                var color = renderer.Color;
+                if (lastBatch is null || lastBatch.Shape != shape || lastBatch.Color != color)
                 {
-                    batch = new InstanceBatch(renderer.Shape, renderer.Color);
-                    batches[key] = batch;
+                    if (!batches.TryGetValue((shape, color), out lastBatch))
+                    {
+                        lastBatch = new InstanceBatch(shape, color);
+                        batches[(shape, color)] = lastBatch;
+                    }
                 }
 
-                batch.Add(WorldMirror.Model(Loaded.Meshes.Offset(renderer.Shape), world), Vector3.Distance(eye, world.Translation));
+                lastBatch.Add(WorldMirror.Model(Loaded.Meshes.Offset(shape), world), Vector3.Distance(eye, world.Translation));
             }
 
-            if (o.Children.Count > 0)
+            var children = o.Children;
+            if (children.Count > 0)
             {
-                Walk(o.Children, world, root: false, eye);
+                Walk(children, world, root: false, eye);
             }
         }
+    }
+
+    private static MeshRenderer? RendererOf(SceneObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer renderer)
+            {
+                return renderer;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Scale, then rotation, then translation, as <see cref="Transform"/> composes them; most board parts are not turned.</summary>
+    private static Matrix4x4 Local(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (rotation.IsIdentity)
+        {
+            return new Matrix4x4(
+                scale.X, 0, 0, 0,
+                0, scale.Y, 0, 0,
+                0, 0, scale.Z, 0,
+                position.X, position.Y, position.Z, 1);
+        }
+
+        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
     }
 
     private void Collect(GameHost host, Vector3 eye)
@@ -157,10 +194,22 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        order.Sort(static (a, b) => a.Color.A == 255 && b.Color.A == 255 || a.Color.A < 255 && b.Color.A < 255
-            ? a.MeanDistance.CompareTo(b.MeanDistance)
-            : b.Color.A.CompareTo(a.Color.A));
+        // Opaque before translucent; among opaque ones the flat-shaded first, so the 3D pass changes shader once.
+        order.Sort(static (a, b) =>
+        {
+            var (opaqueA, opaqueB) = (a.Color.A == 255, b.Color.A == 255);
+            if (opaqueA != opaqueB)
+            {
+                return opaqueA ? -1 : 1;
+            }
+
+            var byShader = opaqueA ? IsFlat(b.Shape).CompareTo(IsFlat(a.Shape)) : 0;
+            return byShader != 0 ? byShader : a.MeanDistance.CompareTo(b.MeanDistance);
+        });
     }
+
+    /// <summary>Whether opaque batches of the shape are drawn with the flat material.</summary>
+    private static bool IsFlat(MeshShape shape) => shape is MeshShape.Cube or MeshShape.Plane;
 
     /// <summary>The GPU side of the pass: one mesh per shape and the three materials, lit from one direction.</summary>
     private sealed class Kit : IDisposable

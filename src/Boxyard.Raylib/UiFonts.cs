@@ -77,6 +77,22 @@ internal sealed class UiFonts : IDisposable
         return Rl.GetFontDefault();
     }
 
+    /// <summary>An opaque white texel of one of these fonts' textures, for drawing shapes from it; false for any other font.</summary>
+    public bool TryWhiteTexel(in Font font, out Rectangle texel)
+    {
+        foreach (var entry in fonts)
+        {
+            if (entry.Font is { } own && own.Texture.Id == font.Texture.Id && entry.White is { } white)
+            {
+                texel = white;
+                return true;
+            }
+        }
+
+        texel = default;
+        return false;
+    }
+
     public void Dispose()
     {
         foreach (var entry in fonts)
@@ -138,6 +154,8 @@ internal sealed class UiFonts : IDisposable
     private sealed class Entry(FontRaster raster)
     {
         public int Size { get; } = raster.Size;
+
+        public Rectangle? White { get; } = raster.WhiteTexel;
 
         public FontRaster? Raster { get; set; } = raster;
 

@@ -49,6 +49,7 @@ internal sealed class UiRenderer(CanvasPainter painter)
         }
 
         painter.SetClip(null);
+        painter.End();
     }
 
     private void DrawImage(Image image, RectF rect, RectF visible)

@@ -17,5 +17,16 @@ internal static class WorldMirror
     /// A model matrix for Raylib: <paramref name="meshLocal"/> (the mesh's own offset), then the engine's world matrix,
     /// then the mirror (row-vector style, as System.Numerics composes; transpose it for Raylib's own matrix slots).
     /// </summary>
-    public static Matrix4x4 Model(in Matrix4x4 meshLocal, in Matrix4x4 engineWorld) => meshLocal * engineWorld * Mirror;
+    public static Matrix4x4 Model(in Matrix4x4 meshLocal, in Matrix4x4 engineWorld) =>
+        meshLocal.IsIdentity ? Mirrored(engineWorld) : meshLocal * engineWorld * Mirror;
+
+    /// <summary>The engine's world matrix followed by the mirror: its x column negated, exactly as the product would give.</summary>
+    public static Matrix4x4 Mirrored(Matrix4x4 engineWorld)
+    {
+        engineWorld.M11 = -engineWorld.M11;
+        engineWorld.M21 = -engineWorld.M21;
+        engineWorld.M31 = -engineWorld.M31;
+        engineWorld.M41 = -engineWorld.M41;
+        return engineWorld;
+    }
 }
