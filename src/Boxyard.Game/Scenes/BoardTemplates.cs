@@ -37,6 +37,8 @@ internal static class BoardTemplates
     /// A floor slab with a bright frame and centre disc raised just above a floor tile's top, so the goal shows through
     /// a pooled floor tile laid on the same spot, and four corner posts that stand clear of a box on the goal, so such a
     /// box reads as home from any side. The slab matches the floor tile exactly, so the two overlapping cannot flicker.
+    /// The frame's bars are flat squares at their top: from the board's camera their edges would be under a pixel high,
+    /// and as boxes they cost a software renderer several times the triangles.
     /// </summary>
     public static SceneObject Goal(SceneObject parent)
     {
@@ -44,10 +46,11 @@ internal static class BoardTemplates
         Mesh(goal, "Tile", MeshShape.Plane, FloorColor, TileTop, TileSize);
         const float y = 0.065f;
         const float edge = 0.43f;
-        Mesh(goal, "FrameNear", MeshShape.Cube, GoalColor, new Vector3(0, y, -edge), new Vector3(0.96f, 0.03f, 0.1f));
-        Mesh(goal, "FrameFar", MeshShape.Cube, GoalColor, new Vector3(0, y, edge), new Vector3(0.96f, 0.03f, 0.1f));
-        Mesh(goal, "FrameLeft", MeshShape.Cube, GoalColor, new Vector3(-edge, y, 0), new Vector3(0.1f, 0.03f, 0.96f));
-        Mesh(goal, "FrameRight", MeshShape.Cube, GoalColor, new Vector3(edge, y, 0), new Vector3(0.1f, 0.03f, 0.96f));
+        const float barTop = y + 0.015f;
+        Mesh(goal, "FrameNear", MeshShape.Plane, GoalColor, new Vector3(0, barTop, -edge), new Vector3(0.96f, 0.03f, 0.1f));
+        Mesh(goal, "FrameFar", MeshShape.Plane, GoalColor, new Vector3(0, barTop, edge), new Vector3(0.96f, 0.03f, 0.1f));
+        Mesh(goal, "FrameLeft", MeshShape.Plane, GoalColor, new Vector3(-edge, barTop, 0), new Vector3(0.1f, 0.03f, 0.96f));
+        Mesh(goal, "FrameRight", MeshShape.Plane, GoalColor, new Vector3(edge, barTop, 0), new Vector3(0.1f, 0.03f, 0.96f));
         Mesh(goal, "Mark", MeshShape.Cylinder, GoalColor, new Vector3(0, y, 0), new Vector3(0.36f, 0.03f, 0.36f));
         foreach (var (x, z) in new[] { (-edge, -edge), (-edge, edge), (edge, -edge), (edge, edge) })
         {
@@ -67,12 +70,12 @@ internal static class BoardTemplates
         return wall;
     }
 
-    /// <summary>A crate narrower than a cell, so a goal's frame shows around it.</summary>
+    /// <summary>A crate narrower than a cell, so a goal's frame shows around it, with a darker lid laid on it as a flat square.</summary>
     public static SceneObject Box(SceneObject parent)
     {
         var box = parent.AddChild("Box");
         Mesh(box, "Crate", MeshShape.Cube, CrateColor, new Vector3(0, -0.12f, 0), new Vector3(0.76f, 0.76f, 0.76f));
-        Mesh(box, "Lid", MeshShape.Cube, CrateLidColor, new Vector3(0, 0.27f, 0), new Vector3(0.6f, 0.04f, 0.6f));
+        Mesh(box, "Lid", MeshShape.Plane, CrateLidColor, new Vector3(0, 0.29f, 0), new Vector3(0.6f, 1f, 0.6f));
         return box;
     }
 
