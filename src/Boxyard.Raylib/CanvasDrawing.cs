@@ -22,10 +22,22 @@ internal sealed class CanvasDrawing(UiFonts fonts)
     private Font? shapesFont;
     private (Texture2D Texture, Rectangle Source) ownShapes;
 
-    /// <summary>Window rectangles drawn into since <see cref="Begin"/>.</summary>
+    /// <summary>Window rectangles the last <see cref="DrawAll"/> drew into.</summary>
     public List<Rectangle> Touched { get; } = [];
 
-    public void Begin(float uiScale, Vector2 uiCanvasSize)
+    /// <summary>Draws a whole frame's commands, then stops clipping and gives Raylib its own texture for shapes back.</summary>
+    public void DrawAll(IReadOnlyList<UiCommand> commands, float uiScale, Vector2 uiCanvasSize)
+    {
+        Begin(uiScale, uiCanvasSize);
+        foreach (var c in commands)
+        {
+            Draw(c);
+        }
+
+        End();
+    }
+
+    private void Begin(float uiScale, Vector2 uiCanvasSize)
     {
         scale = uiScale;
         canvasSize = uiCanvasSize;
@@ -39,13 +51,13 @@ internal sealed class CanvasDrawing(UiFonts fonts)
     }
 
     /// <summary>Stops clipping and gives Raylib its own texture for shapes back.</summary>
-    public void End()
+    private void End()
     {
         Draw(new UiCommand(UiCommandKind.Clip, null));
         Rl.SetShapesTexture(ownShapes.Texture, ownShapes.Source);
     }
 
-    public void Draw(in UiCommand c)
+    private void Draw(in UiCommand c)
     {
         switch (c.Kind)
         {

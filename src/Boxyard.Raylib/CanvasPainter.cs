@@ -60,13 +60,7 @@ internal sealed class CanvasPainter : IDisposable
         if (!repeated)
         {
             layerCurrent = false;
-            drawing.Begin(scale, canvasSize);
-            foreach (var c in commands)
-            {
-                drawing.Draw(c);
-            }
-
-            drawing.End();
+            drawing.DrawAll(commands, scale, canvasSize);
         }
         else
         {

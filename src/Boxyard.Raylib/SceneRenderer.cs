@@ -11,8 +11,9 @@ namespace Boxyard.Raylib;
 
 /// <summary>
 /// The 3D pass: clears to the first active camera's background and draws every active <see cref="MeshRenderer"/> from
-/// that camera. Renderers are batched by shape and colour; opaque batches are drawn nearest first (so software rasterisers
-/// skip hidden pixels) as merged world-space meshes, translucent ones last, one instanced draw each. Main thread,
+/// that camera. Renderers are batched by shape and colour; opaque batches are drawn as merged world-space meshes, the
+/// flat-shaded ones first and each group nearest first (so software rasterisers skip hidden pixels), translucent ones
+/// last, one instanced draw each. Main thread,
 /// between BeginDrawing and EndDrawing.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable

@@ -43,13 +43,7 @@ internal sealed unsafe class UiLayer : IDisposable
         Rl.ClearBackground(new RlColor(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
-        drawing.Begin(scale, canvasSize);
-        foreach (var c in commands)
-        {
-            drawing.Draw(c);
-        }
-
-        drawing.End();
+        drawing.DrawAll(commands, scale, canvasSize);
         Rl.EndBlendMode();
         Rl.EndTextureMode();
         MarkRuns(drawing.Touched, width, height);
