@@ -5,7 +5,7 @@ using Boxyard.Engine.Input;
 using Boxyard.Engine.Storage;
 using Boxyard.Game.Board;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Benchmarks;
 

@@ -4,8 +4,8 @@ using Boxyard.Engine.Core;
 using Boxyard.Engine.Diagnostics;
 using Boxyard.Engine.Storage;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
-using Boxyard.Game.Screens;
+using Boxyard.Game.SceneData;
+using Boxyard.Game.LevelFlow;
 using Boxyard.Raylib;
 
 namespace Boxyard;

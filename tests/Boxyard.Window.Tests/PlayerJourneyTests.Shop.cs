@@ -1,5 +1,5 @@
 using System.Globalization;
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Window.Tests;
 

@@ -1,4 +1,4 @@
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Window.Tests;
 

@@ -3,7 +3,7 @@ using Boxyard.Engine.Diagnostics;
 using Boxyard.Engine.Storage;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Window.Tests;
 
@@ -49,7 +49,7 @@ internal sealed class ScreenMap
             var host = new GameHost(new DevLog(sink));
             DataSaver.Configure(new AppFolder(root.FullName), host.Log);
             GameScenes.RegisterAll(host.Scenes);
-            Boxyard.Game.Screens.Loader.Attach(host.Scenes);
+            Boxyard.Game.LevelFlow.Loader.Attach(host.Scenes);
             if (!host.Scenes.Contains(scene))
             {
                 return new ScreenMap(scene, false, [], []);

@@ -1,5 +1,5 @@
 using Boxyard.Engine.Core;
-using Boxyard.Game.Screens;
+using Boxyard.Game.LevelFlow;
 
 namespace Boxyard.Game.Board;
 

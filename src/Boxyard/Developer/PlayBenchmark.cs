@@ -2,8 +2,8 @@ using Boxyard.Engine.Core;
 using Boxyard.Engine.Diagnostics;
 using Boxyard.Engine.Storage;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
-using Boxyard.Game.Screens;
+using Boxyard.Game.SceneData;
+using Boxyard.Game.LevelFlow;
 
 namespace Boxyard.Developer;
 

@@ -6,8 +6,8 @@ using Boxyard.Engine.Storage;
 using Boxyard.Engine.Threading;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
-using Boxyard.Game.Screens;
+using Boxyard.Game.SceneData;
+using Boxyard.Game.LevelFlow;
 
 namespace Boxyard.Game.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using Boxyard.Engine.Threading;
 using Boxyard.Game.Ads;
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Game.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using Boxyard.Engine.Storage;
 using Boxyard.Game.Ads;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Game.Tests.Ads;
 

@@ -1,5 +1,5 @@
 using Boxyard.Game.Ads;
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Game.Tests.Ads;
 

@@ -7,8 +7,8 @@ using Boxyard.Engine.Storage;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Board;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
-using Boxyard.Game.Screens;
+using Boxyard.Game.SceneData;
+using Boxyard.Game.LevelFlow;
 
 namespace Boxyard.Game.Tests.Board;
 

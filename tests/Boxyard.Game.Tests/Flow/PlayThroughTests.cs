@@ -1,8 +1,8 @@
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
-using Boxyard.Game.Screens;
-using Boxyard.Game.Tests.Screens;
+using Boxyard.Game.SceneData;
+using Boxyard.Game.LevelFlow;
+using Boxyard.Game.Tests.LevelFlow;
 
 namespace Boxyard.Game.Tests.Flow;
 

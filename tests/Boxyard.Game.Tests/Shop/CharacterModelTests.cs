@@ -1,7 +1,8 @@
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
+using Boxyard.Game.Characters;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Game.Tests.Shop;
 

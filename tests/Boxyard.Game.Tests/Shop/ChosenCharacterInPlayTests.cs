@@ -2,8 +2,8 @@ using Boxyard.Engine.Core;
 using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
-using Boxyard.Game.Scenes;
-using Boxyard.Game.Screens;
+using Boxyard.Game.SceneData;
+using Boxyard.Game.LevelFlow;
 using Boxyard.Game.Shop;
 
 namespace Boxyard.Game.Tests.Shop;

@@ -1,5 +1,5 @@
 using Boxyard.Engine.Ui;
-using Boxyard.Game.Scenes;
+using Boxyard.Game.SceneData;
 
 namespace Boxyard.Game.Tests.Shop;
 
