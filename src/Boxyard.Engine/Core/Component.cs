@@ -19,15 +19,38 @@ namespace Boxyard.Engine.Core;
 /// <item><see cref="OnDestroy"/>: once, when the object is destroyed (also when its scene closes), after creation only.</item>
 /// </list>
 /// Inactive objects and disabled components get no frame, fixed or task steps.
+/// <para>Within one frame the fixed steps, and then the frame steps, run phase by phase (<see cref="Phase"/>: every
+/// <see cref="FramePhase.Update"/> component before any <see cref="FramePhase.Late"/> one) and, within a phase, in the
+/// order the components were created. A component that shows what others decided in the same frame (a board redrawn
+/// from the moves made that frame) belongs in the late phase.</para>
 /// </summary>
 public abstract class Component
 {
     private bool enabled = true;
+    private FramePhase phase;
 
     /// <summary>The object this component is attached to; set by <see cref="SceneObject.AddComponent{T}()"/>.</summary>
     public SceneObject Object { get; internal set; } = null!; // set when attached, before any life-cycle call
 
     internal bool Created { get; set; }
+
+    /// <summary>
+    /// When this component's fixed and frame steps run within a frame; set by the scene's builder before the component
+    /// is created (the order is fixed from then on).
+    /// </summary>
+    public FramePhase Phase
+    {
+        get => phase;
+        set
+        {
+            if (Created)
+            {
+                throw new InvalidOperationException("A component's frame phase is set before it is created.");
+            }
+
+            phase = value;
+        }
+    }
 
     internal bool Started { get; set; }
 

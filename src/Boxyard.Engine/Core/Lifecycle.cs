@@ -13,6 +13,8 @@ internal sealed class Lifecycle
     private readonly List<Component> awaitingStart = [];
     private readonly List<Component> withFrame = [];
     private readonly List<Component> withFixed = [];
+    private readonly List<Component> newWithFrame = [];
+    private readonly List<Component> newWithFixed = [];
     private readonly List<Component> withTasks = [];
     private readonly List<SceneObject> added = [];
     private readonly List<SceneObject> toDestroy = [];
@@ -189,10 +191,10 @@ internal sealed class Lifecycle
         }
     }
 
-    // Both lists only grow while steps run (removal waits for the end of the frame), so a count taken first is a
-    // snapshot: components created during the pass get their first steps in the next frame.
+    // Neither list changes while its pass runs (removal waits for the end of the frame, newcomers for the next pass).
     public void RunFixedSteps()
     {
+        Merge(withFixed, newWithFixed);
         var count = withFixed.Count;
         for (var i = 0; i < count; i++)
         {
@@ -206,6 +208,7 @@ internal sealed class Lifecycle
 
     public void RunFrames()
     {
+        Merge(withFrame, newWithFrame);
         var count = withFrame.Count;
         for (var i = 0; i < count; i++)
         {
@@ -327,12 +330,12 @@ internal sealed class Lifecycle
         var type = c.GetType();
         if (Overrides(type, nameof(Component.OnFrame)))
         {
-            withFrame.Add(c);
+            newWithFrame.Add(c);
         }
 
         if (Overrides(type, nameof(Component.OnFixedStep)))
         {
-            withFixed.Add(c);
+            newWithFixed.Add(c);
         }
 
         Guard(c, Step.Create);
@@ -341,6 +344,25 @@ internal sealed class Lifecycle
             c.EnableNotified = true;
             Guard(c, Step.Enable);
         }
+    }
+
+    // The pass lists stay sorted by phase, stable within a phase, so each pass is one walk in order. Components created
+    // during a pass join only before the next one (they could not step before their start anyway), so a pass never sees
+    // its list shift under it.
+    private static void Merge(List<Component> list, List<Component> fresh)
+    {
+        foreach (var c in fresh)
+        {
+            var at = list.Count;
+            while (at > 0 && list[at - 1].Phase > c.Phase)
+            {
+                at--;
+            }
+
+            list.Insert(at, c);
+        }
+
+        fresh.Clear();
     }
 
     private void EnableTree(SceneObject o)
@@ -424,6 +446,8 @@ internal sealed class Lifecycle
         awaitingStart.RemoveAll(Gone);
         withFrame.RemoveAll(Gone);
         withFixed.RemoveAll(Gone);
+        newWithFrame.RemoveAll(Gone);
+        newWithFixed.RemoveAll(Gone);
         withTasks.RemoveAll(Gone);
 
         static bool Gone(Component c) => c.Object.IsDestroyed;

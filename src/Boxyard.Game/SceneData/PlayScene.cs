@@ -31,7 +31,9 @@ internal static class PlayScene
     internal static PlayBoard BuildBoard(Scene scene)
     {
         var boardObject = scene.CreateObject("Board");
-        var grid = boardObject.AddComponent<GridManager>();
+        // The board redraws from the grid after the player's move of the same frame, so no drawn frame shows a box
+        // still inside the character.
+        var grid = boardObject.AddComponent(new GridManager { Phase = FramePhase.Late });
 
         // The templates are active themselves, so their copies are, but sit under an inactive holder, so they are
         // never drawn or run.

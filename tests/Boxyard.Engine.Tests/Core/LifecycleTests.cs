@@ -21,6 +21,31 @@ public sealed class LifecycleTests
         Assert.Equal(["a:Fixed", "b:Fixed", "a:Frame", "b:Frame"], journal);
     }
 
+    [Fact]
+    public void LatePhaseStepsRunAfterEveryUpdateStepWhateverTheCreationOrder()
+    {
+        var journal = new List<string>();
+        Recorder view = null!;
+        var t = new TestHost().Open(scene =>
+        {
+            view = scene.CreateObject("view").AddComponent(new Recorder { Journal = journal, Label = "view", Phase = FramePhase.Late });
+            scene.CreateObject("a").AddComponent(new Recorder { Journal = journal, Label = "a" });
+        });
+
+        journal.Clear();
+        t.Frames(1);
+        Assert.Equal(["a:Fixed", "view:Fixed", "a:Frame", "view:Frame"], journal);
+
+        // A newcomer of the update phase still runs before the late one.
+        t.Host.Scenes.Current.CreateObject("b").AddComponent(new Recorder { Journal = journal, Label = "b" });
+        t.Frames(1);
+        journal.Clear();
+        t.Frames(1);
+        Assert.Equal(["a:Fixed", "b:Fixed", "view:Fixed", "a:Frame", "b:Frame", "view:Frame"], journal);
+
+        Assert.Throws<InvalidOperationException>(() => view.Phase = FramePhase.Update);
+    }
+
     // The opening frame left 1/60 s in the accumulator.
     [Theory]
     [InlineData(0.001f, 0)]
