@@ -51,7 +51,7 @@ internal sealed unsafe class X11TapMonitor : IDisposable
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 reason = "the X server has no XInput2";
                 return null;
             }
@@ -61,8 +61,8 @@ internal sealed unsafe class X11TapMonitor : IDisposable
             mask[1] = 1 << (XIRawButtonPress - 8);
             mask[2] = 1 << (XIRawButtonRelease - 16);
             var eventMask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 3, Mask = mask };
-            XISelectEvents(display, XDefaultRootWindow(display), ref eventMask, 1);
-            XFlush(display);
+            _ = XISelectEvents(display, XDefaultRootWindow(display), ref eventMask, 1);
+            _ = XFlush(display);
             return new X11TapMonitor(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -78,7 +78,7 @@ internal sealed unsafe class X11TapMonitor : IDisposable
         int presses = 0, releases = 0;
         while (XPending(display) > 0)
         {
-            XNextEvent(display, eventBuffer);
+            _ = XNextEvent(display, eventBuffer);
             var bytes = (byte*)eventBuffer;
             if (*(int*)bytes != GenericEvent || *(int*)(bytes + 32) != opcode || XGetEventData(display, eventBuffer) == 0)
             {
@@ -102,7 +102,7 @@ internal sealed unsafe class X11TapMonitor : IDisposable
 
     public void Dispose()
     {
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         Marshal.FreeHGlobal(eventBuffer);
     }
 

@@ -86,6 +86,7 @@ public abstract class ShopTest : StoreTest
         Sdk.Object.Destroy();
         Host.Step(1f / 60f);
         base.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Steps until <paramref name="scene"/> is open and has run a frame, as a change through the loading screen takes a few.</summary>
