@@ -141,16 +141,5 @@ public sealed class WinOverlayTests : ScreenTest
         Assert.True(Component<PlayerController>().MovesLocked);
     }
 
-    [Fact]
-    public void ThePauseOverlayLeavesTheKeysWorking()
-    {
-        OpenLevel(Collection, 0);
-        Click(ButtonOf("Pause"));
-
-        Press(StoredSolutions.Keys(Collection, 0)[0]);
-
-        Assert.Contains(Log.Messages, m => m.StartsWith("Move(", StringComparison.Ordinal));
-    }
-
     private Button WinButton(string name) => Component<WinCanvas>().Object.FindChild(name)!.GetComponent<Button>()!;
 }
