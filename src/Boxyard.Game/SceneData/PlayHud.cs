@@ -171,6 +171,9 @@ internal static class PlayHud
         next.OnClick.AddListener(nextLevel.Next);
         DimWhenUnusable(next);
         UiKit.Button(panel, "Level List", "Level list", UiKit.TopCenter, new Vector2(0, -262), OverlayButtonSize, Theme.Secondary, _ => win.LoadMenuScene());
+
+        // Added last, so it finds the overlay's parts as built.
+        canvas.AddComponent(new OverlayFadeIn());
         return win;
     }
 

@@ -71,6 +71,24 @@ public sealed class LevelListTests : ScreenTest
     }
 
     [Fact]
+    public void TheFirstDrawnFrameAlreadyShowsWhichLevelsAreLocked()
+    {
+        GivenProfile(p =>
+        {
+            p.currentCollection = Twenty;
+            p.HalverdScoria1 = 5;
+        });
+
+        Open(SceneNames.Level);
+
+        // What the first frame draws is its layout's list: a padlock on the locked buttons only.
+        var drawn = Host.Ui.DrawList.Select(e => e.Object).ToHashSet();
+        Assert.Equal(
+            Enumerable.Range(0, 20).Select(i => i > 5),
+            LevelButtons().Select(b => drawn.Contains(b.Object.FindChild("Lock")!.FindChild("Body")!)));
+    }
+
+    [Fact]
     public void OnANewProfileOnlyTheFirstLevelIsUsable()
     {
         GivenProfile(p => p.currentCollection = Twenty);

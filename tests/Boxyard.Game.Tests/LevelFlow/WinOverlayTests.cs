@@ -141,5 +141,22 @@ public sealed class WinOverlayTests : ScreenTest
         Assert.True(Component<PlayerController>().MovesLocked);
     }
 
+    [Fact]
+    public void TheSolvedBoardShowsForAMomentBeforeTheWinOverlayFadesInOverIt()
+    {
+        OpenLevel(Collection, 0);
+        foreach (var key in StoredSolutions.Keys(Collection, 0))
+        {
+            Press(key);
+        }
+
+        var panel = Component<WinCanvas>().Object.FindChild("Panel")!.GetComponent<Image>()!;
+        Assert.True(Component<WinCanvas>().Object.ActiveSelf);
+        Host.StepFrames(12);
+        Assert.Equal(0, panel.Color.A);
+        Host.StepFrames(40);
+        Assert.Equal(255, panel.Color.A);
+    }
+
     private Button WinButton(string name) => Component<WinCanvas>().Object.FindChild(name)!.GetComponent<Button>()!;
 }
