@@ -93,7 +93,8 @@ public sealed partial class PlayerJourneyTests
         Window.Moves(Solutions.Keys(Collection, entry));
         var profile = journey.Profile.WaitFor($"{expectedCoins} coins and level index {unlocked} unlocked", p => p.Coin >= expectedCoins && p.Int(Collection) >= unlocked, TimeSpan.FromSeconds(5));
         Assert.Equal((expectedCoins, unlocked), (profile.Coin, profile.Int(Collection)));
-        var shot = Window.WaitFor(shotName, "the win overlay", s => s.Changed(before, next.Area) > 0.3, SceneLimit);
+        // The overlay lets the solving push show for a moment, then fades in: wait for its next-level button in full colour.
+        var shot = Window.WaitFor(shotName, "the win overlay", s => s.Changed(before, next.Area) > 0.3 && s.Share(next.Area.Inset(10), Palette.Accent, 70) > 0.3, SceneLimit);
         shot.AssertShowsSomething(next.Area, "the next-level button");
         journey.Last = shot;
         journey.WinShown = true;

@@ -54,24 +54,7 @@ public sealed class LevelListTests : ScreenTest
     }
 
     [Fact]
-    public void LevelsAboveTheHighestUnlockedAreLockedAndEveryButtonLogsBothIndexes()
-    {
-        GivenProfile(p =>
-        {
-            p.currentCollection = Twenty;
-            p.HalverdScoria1 = 5;
-        });
-
-        Open(SceneNames.Level);
-        Host.StepFrames(1);
-
-        Assert.Equal(Enumerable.Range(0, 20).Select(i => i <= 5), LevelButtons().Select(b => b.Interactable));
-        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"5 {i}"), Log.Lines.Where(l => l.Level == LogLevel.Information).Select(l => l.Message).Where(m => m.StartsWith("5 ", StringComparison.Ordinal)));
-        Assert.All(LevelButtons(), b => Assert.Equal(!b.Interactable, b.Object.FindChild("Lock")!.ActiveSelf));
-    }
-
-    [Fact]
-    public void TheFirstDrawnFrameAlreadyShowsWhichLevelsAreLocked()
+    public void LevelsAboveTheHighestUnlockedAreLockedFromTheFirstDrawnFrameAndEveryButtonLogsBothIndexes()
     {
         GivenProfile(p =>
         {
@@ -86,6 +69,11 @@ public sealed class LevelListTests : ScreenTest
         Assert.Equal(
             Enumerable.Range(0, 20).Select(i => i > 5),
             LevelButtons().Select(b => drawn.Contains(b.Object.FindChild("Lock")!.FindChild("Body")!)));
+        Host.StepFrames(1);
+
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => i <= 5), LevelButtons().Select(b => b.Interactable));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"5 {i}"), Log.Lines.Where(l => l.Level == LogLevel.Information).Select(l => l.Message).Where(m => m.StartsWith("5 ", StringComparison.Ordinal)));
+        Assert.All(LevelButtons(), b => Assert.Equal(!b.Interactable, b.Object.FindChild("Lock")!.ActiveSelf));
     }
 
     [Fact]
