@@ -6,8 +6,8 @@ using Boxyard.Engine.Ui;
 namespace Boxyard.Game.Board;
 
 /// <summary>
-/// On the play scene's camera: chooses the field of view once, when the level opens, from the board's size and the
-/// window's, and puts the camera where its follow settles over the start cell. The camera follows the player at a fixed
+/// On the play scene's camera: chooses the field of view when the level opens, from the board's size and the window's
+/// (and again whenever the window changes size), and puts the camera where its follow settles over the start cell. The camera follows the player at a fixed
 /// offset, so what the window shows around the player is the same wherever the player walks: the view is made just wide
 /// enough that the whole board stays inside the board's area of the screen from every cell the player can reach, but
 /// never wider than <see cref="widestFieldOfView"/> (cells stay large enough to read, and seen steeply enough that
@@ -39,25 +39,47 @@ public sealed class BoardFraming : Component
     /// <summary>Scene setting: cells within this many of the player (each way) are always in the area.</summary>
     internal int around = 4;
 
+    /// <summary>The window size the field of view was last chosen for.</summary>
+    private Vector2 framedFor;
+
     protected override void OnStart()
+    {
+        if (Fit())
+        {
+            camera.Object.Transform.Position = follow.player!.Transform.Position + follow.offset;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.WindowSize != framedFor)
+        {
+            Fit();
+        }
+    }
+
+    /// <summary>Chooses the field of view for the window as it is now; false when there is no board or no player.</summary>
+    private bool Fit()
     {
         if (!board.HasLevel || !SceneObject.Exists(follow.player))
         {
-            return;
+            return false;
         }
 
+        // What the window shows around the player is the same wherever the camera's follow has it settle.
         var player = follow.player!.Transform.Position;
         var eye = player + follow.offset;
         var rotation = camera.Object.Transform.Rotation;
         var window = Input.WindowSize;
         var bounds = Area(window);
+        framedFor = window;
 
         var near = Square(player, around + 0.5f);
         var whole = BoardReach(player);
         camera.FieldOfView = Math.Max(
             Math.Min(Narrowest(whole, closestFieldOfView, widestFieldOfView), widestFieldOfView),
             Narrowest(near, closestFieldOfView, 120f));
-        camera.Object.Transform.Position = eye;
+        return true;
 
         float Narrowest(Vector3[] points, float from, float to)
         {

@@ -1,9 +1,7 @@
 using Boxyard.Engine.Input;
-using Boxyard.Engine.Storage;
 using Boxyard.Game.Board;
 using Boxyard.Game.LevelFlow;
 using Boxyard.Game.Progress;
-using Boxyard.Game.SceneData;
 using Boxyard.Game.Tests.Ads;
 
 namespace Boxyard.Game.Tests.Board;
@@ -62,13 +60,7 @@ public sealed class MoveLockTests : AdsTest
 
     private void OpenPlayScreen()
     {
-        var profile = new PlayerInfo { currentCollection = "OrlavinPelmara990602Levels", currentLevel = 0 };
-        File.WriteAllBytes(ProfilePath, AsciiText.GetBytes(JsonRecord.ToJson(profile)));
-        UseGameScenes();
-        Host.Scenes.Open(GameScenes.First); // the first screen carries the main-thread queue
-        Frames(2);
-        Host.Scenes.Open(SceneNames.Play);
-        Frames(3);
+        OpenPlayScreen(new PlayerInfo { currentCollection = "OrlavinPelmara990602Levels", currentLevel = 0 });
         Log.Clear();
     }
 

@@ -188,22 +188,29 @@ public sealed class PlayHudTests : ScreenTest
         StepUntil(scene);
     }
 
-    public static TheoryData<string, int, int, int> BoardsAndWindows => new()
+    public static TheoryData<string, int, int, int, bool> BoardsAndWindows => new()
     {
-        { "FenwythKistrelJunior2", 52, 1280, 720 },
-        { "FenwythKistrelJunior2", 52, 800, 600 },
-        { "OrlavinPelmara990602Levels", 0, 1280, 720 },
-        { "OrlavinPelmara990602Levels", 0, 800, 600 },
+        { "FenwythKistrelJunior2", 52, 1280, 720, false },
+        { "FenwythKistrelJunior2", 52, 800, 600, false },
+        { "FenwythKistrelJunior2", 52, 800, 600, true },
+        { "OrlavinPelmara990602Levels", 0, 1280, 720, false },
+        { "OrlavinPelmara990602Levels", 0, 800, 600, false },
+        { "OrlavinPelmara990602Levels", 0, 800, 600, true },
     };
 
-    /// <summary>The largest board (29 x 19) and a small one, in a wide window and a narrower, smaller one.</summary>
+    /// <summary>
+    /// The largest board (29 x 19) and a small one, in a wide window and a narrower, smaller one, that window either
+    /// there when the level opens or made so from 1280 x 720 afterwards.
+    /// </summary>
     [Theory]
     [MemberData(nameof(BoardsAndWindows))]
-    public void TheCellsAroundThePlayerAreInTheWindowAndClearOfTheHud(string collection, int level, int width, int height)
+    public void TheCellsAroundThePlayerAreInTheWindowAndClearOfTheHud(string collection, int level, int width, int height, bool resizedAfterOpening)
     {
         var window = new Vector2(width, height);
-        Host.Input.WindowSize = window;
+        Host.Input.WindowSize = resizedAfterOpening ? new Vector2(1280, 720) : window;
         OpenLevel(collection, level);
+        Host.StepFrames(2);
+        Host.Input.WindowSize = window;
         Host.StepFrames(2);
 
         var camera = Component<Camera>();
