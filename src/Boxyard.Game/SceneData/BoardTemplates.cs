@@ -28,12 +28,12 @@ internal static class BoardTemplates
     /// degrees above the horizon, so a line from the eye to a cell's centre is 0.5 x tan(38) = 0.39 high where it
     /// leaves the cell: a wall lower than that beside the cell hides no cell centre.
     /// </summary>
-    internal const float WallHeight = 0.34f;
+    private const float WallHeight = 0.34f;
 
     /// <summary>A crate's height and width: a neighbour's crate starts 1 - 0.36 from a cell's centre, where the line rises past 0.5.</summary>
-    internal const float CrateHeight = 0.42f;
+    private const float CrateHeight = 0.42f;
 
-    internal const float CrateWidth = 0.72f;
+    private const float CrateWidth = 0.72f;
 
     /// <summary>How far a crate's lid floats over its top: enough for the depth buffer to tell them apart 40 units away.</summary>
     private const float LidLift = 0.012f;
