@@ -187,30 +187,18 @@ public sealed class BoardFraming : Component
         return [.. points];
     }
 
-    /// <summary>The bounds of the cells the player can walk to from its start, through anything but walls.</summary>
+    /// <summary>The bounds of the cells the player can walk to from its start (its own cell when there are none).</summary>
     private static (int MinX, int MaxX, int MinZ, int MaxZ) Reachable(TileType[,] grid, (int X, int Z) start)
     {
-        var (width, height) = (grid.GetLength(0), grid.GetLength(1));
-        var seen = new bool[width, height];
-        var queue = new Queue<(int X, int Z)>();
+        var walkable = WalkableCells.From(grid, start);
         var bounds = (MinX: start.X, MaxX: start.X, MinZ: start.Z, MaxZ: start.Z);
-        if (start.X < 0 || start.Z < 0 || start.X >= width || start.Z >= height)
+        for (var x = 0; x < walkable.GetLength(0); x++)
         {
-            return bounds;
-        }
-
-        seen[start.X, start.Z] = true;
-        queue.Enqueue(start);
-        while (queue.TryDequeue(out var cell))
-        {
-            bounds = (Math.Min(bounds.MinX, cell.X), Math.Max(bounds.MaxX, cell.X), Math.Min(bounds.MinZ, cell.Z), Math.Max(bounds.MaxZ, cell.Z));
-            foreach (var (dx, dz) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            for (var z = 0; z < walkable.GetLength(1); z++)
             {
-                var (x, z) = (cell.X + dx, cell.Z + dz);
-                if (x >= 0 && z >= 0 && x < width && z < height && !seen[x, z] && grid[x, z] != TileType.Wall)
+                if (walkable[x, z])
                 {
-                    seen[x, z] = true;
-                    queue.Enqueue((x, z));
+                    bounds = (Math.Min(bounds.MinX, x), Math.Max(bounds.MaxX, x), Math.Min(bounds.MinZ, z), Math.Max(bounds.MaxZ, z));
                 }
             }
         }

@@ -20,6 +20,9 @@ internal static class BoardTemplates
     private static readonly Color HomeCrateColor = new(64, 196, 116);
     private static readonly Color HomeLidColor = new(30, 128, 72);
 
+    /// <summary>The backdrop's colour as a lit top face shows it (the light leaves a top face at 94 % of its colour).</summary>
+    private static readonly Color OutsideColor = new(26, 30, 47);
+
     /// <summary>The floor's top face, in a template's own space (placed at height 0, as walls and boxes are).</summary>
     private const float FloorTop = -0.5f;
 
@@ -52,6 +55,17 @@ internal static class BoardTemplates
         var floor = parent.AddChild("Floor");
         Mesh(floor, "Tile", MeshShape.Plane, FloorColor, TileTop, TileSize);
         return floor;
+    }
+
+    /// <summary>
+    /// The ground outside a room: a square that shows in the backdrop's colour, a whole cell wide so no grid line shows, just above
+    /// the floor tile that the board lays on every cell that is not a wall.
+    /// </summary>
+    public static SceneObject Outside(SceneObject parent)
+    {
+        var outside = parent.AddChild("Outside");
+        Mesh(outside, "Ground", MeshShape.Plane, OutsideColor, TileTop + new Vector3(0, 0.015f, 0), Vector3.One);
+        return outside;
     }
 
     /// <summary>

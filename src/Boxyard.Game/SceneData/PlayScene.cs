@@ -53,6 +53,7 @@ internal static class PlayScene
         grid.wallPrefab = BoardTemplates.Wall(templates);
         grid.boxPrefab = BoardTemplates.Box(templates, grid);
         grid.goalPrefab = BoardTemplates.Goal(templates);
+        boardObject.AddComponent(new OutsideGround { board = grid, coverPrefab = BoardTemplates.Outside(templates) });
 
         // Made ahead of the player object, so that it steps before the player controller in every frame.
         var adLock = scene.CreateObject("Ad Board Lock").AddComponent(new AdBoardLock());

@@ -62,8 +62,22 @@ public sealed class GridManagerTests : BoardTest
         for (var x = 0; x < 5; x++)
         {
             Assert.Equal(TileType.Floor, Tile(x, 3));
-            Assert.Equal(["Floor", "Floor"], ObjectsAt(x, 3));
+            Assert.Equal(["Floor", "Floor", "Outside"], ObjectsAt(x, 3));
         }
+    }
+
+    [Fact]
+    public void CellsOutsideTheRoomAreCoveredAndNoCellThePlayerCanReachIs()
+    {
+        // A room with a blank nook round its outline and the empty row ahead of it; the box's cell counts as inside.
+        OpenLevel("", " ####", "##@$.#", "######");
+
+        var covered = Host.Scenes.Current.Roots.Where(o => o.Name == "Outside")
+            .Select(o => ((int)o.Transform.Position.X, (int)o.Transform.Position.Z)).Order().ToArray();
+        (int, int)[] outside = [(0, 2), (0, 3), (1, 3), (2, 3), (3, 3), (4, 3), (5, 2), (5, 3)];
+        Assert.Equal(outside.Order(), covered);
+        Press(Key.D);
+        Assert.Equal(covered.Length, AllRoots("Outside"));
     }
 
     [Fact]
