@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using Perfolizer.Metrology;
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Diagnostics;
 using Boxyard.Engine.Storage;
@@ -13,6 +17,7 @@ namespace Boxyard.Benchmarks;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[Config(typeof(InBytes))]
 public class HeadlessFrameBenchmark
 {
     private DirectoryInfo folder = null!; // set in Setup
@@ -42,4 +47,10 @@ public class HeadlessFrameBenchmark
     [Benchmark]
     public int ProfileReads() =>
         Repository.getCoin() + Repository.getSkipLevel() + Repository.getUndo() + Repository.getSkipLevel() + Repository.getUndo();
+
+    /// <summary>Allocations in bytes, so a few hundred are not rounded away.</summary>
+    private sealed class InBytes : ManualConfig
+    {
+        public InBytes() => SummaryStyle = SummaryStyle.Default.WithSizeUnit(SizeUnit.B);
+    }
 }

@@ -28,6 +28,7 @@ public sealed class GameHost
         Time = new FrameTime(Options.FixedStep);
         Input = new InputState();
         Lifecycle = new Lifecycle(this);
+        Rendering = new RenderRegistry();
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
     }
@@ -44,6 +45,8 @@ public sealed class GameHost
 
     public UiSystem Ui { get; }
 
+    /// <summary>The cameras and renderers the 3D pass draws.</summary>
+    public RenderRegistry Rendering { get; }
 
     /// <summary>Set by <see cref="Quit"/>; the backend closes the window when it sees it.</summary>
     public bool QuitRequested { get; private set; }

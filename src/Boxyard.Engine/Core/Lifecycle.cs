@@ -10,7 +10,8 @@ internal sealed class Lifecycle
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
 
     private readonly GameHost host;
-    private readonly List<Component> awaitingStart = [];
+    private List<Component> awaitingStart = [];
+    private List<Component> startPass = [];
     private readonly List<Component> withFrame = [];
     private readonly List<Component> withFixed = [];
     private readonly List<Component> newWithFrame = [];
@@ -169,10 +170,10 @@ internal sealed class Lifecycle
             return;
         }
 
-        // Components created during these starts wait for the next frame, as they would anywhere else.
-        var due = awaitingStart.ToArray();
-        awaitingStart.Clear();
-        foreach (var c in due)
+        // Components created during these starts wait for the next frame, as they would anywhere else. The two lists
+        // trade places, so components that wait for their object (pooled, hidden) cost no copy each frame.
+        (startPass, awaitingStart) = (awaitingStart, startPass);
+        foreach (var c in startPass)
         {
             if (c.Object.IsDestroyed)
             {
@@ -189,6 +190,8 @@ internal sealed class Lifecycle
                 awaitingStart.Add(c);
             }
         }
+
+        startPass.Clear();
     }
 
     // Neither list changes while its pass runs (removal waits for the end of the frame, newcomers for the next pass).
