@@ -8,10 +8,11 @@ using Boxyard.Engine.Ui;
 namespace Boxyard.Engine.Core;
 
 /// <summary>
-/// The frame loop. Each <see cref="Step"/>, on the host's owner thread (its main thread): a pending scene switch is applied; objects added since the
-/// last step are created; components due to start start; fixed steps run from an accumulator; pointer input reaches the UI
-/// (click handlers run); every active component's frame step runs; tasks resume; objects marked for destruction go.
-/// Every callback is guarded: an exception is logged as an error line and ends only that callback.
+/// The frame loop. Each <see cref="Step"/>, on the host's owner thread (its main thread): a pending scene switch is
+/// applied; objects added since the last step are created; components due to start start; fixed steps run from an
+/// accumulator; pointer input reaches the UI as it was last laid out (click handlers run); every active component's
+/// frame step runs; tasks resume; objects marked for destruction go; the UI is laid out, once, and its buttons' tints
+/// move on. Every callback is guarded: an exception is logged as an error line and ends only that callback.
 /// <para>The owner thread is the one that made the host until <see cref="BindToCurrentThread"/> hands the host to the
 /// thread that runs its loop. Everything the engine calls "main thread" is that thread: code that must tell whether it
 /// runs there asks <see cref="IsOwnerThread"/>, and debug builds refuse a step or a scene change from any other.</para>

@@ -4,8 +4,8 @@ using Boxyard.Engine.Core;
 namespace Boxyard.Engine.Ui;
 
 /// <summary>
-/// Lays out the canvases of the open scenes, routes the pointer to the top-most raycast target and its button, scrolls
-/// scroll views, and keeps each button's state and tint. Main thread only.
+/// Lays out the canvases of the open scenes (once a frame, after its steps), routes the pointer to the top-most raycast
+/// target of that layout and its button, scrolls scroll views, and keeps each button's state and tint. Main thread only.
 /// </summary>
 public sealed class UiSystem
 {
