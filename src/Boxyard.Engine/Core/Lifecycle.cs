@@ -4,7 +4,7 @@ using Boxyard.Engine.Scenes;
 
 namespace Boxyard.Engine.Core;
 
-/// <summary>Drives the components' life-cycle steps for one host. Main thread only.</summary>
+/// <summary>Drives the components' life-cycle steps for one host. Its owner thread only (debug builds check the changes of a live scene).</summary>
 internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
@@ -101,6 +101,7 @@ internal sealed class Lifecycle
 
     public void Added(SceneObject o)
     {
+        host.AssertOwnerThread("Changing a live scene");
         if (depth > 0)
         {
             added.Add(o);
@@ -134,6 +135,7 @@ internal sealed class Lifecycle
 
     public void ActiveChanged(SceneObject o)
     {
+        host.AssertOwnerThread("Changing a live scene");
         if (o.ActiveInHierarchy)
         {
             EnableTree(o);
@@ -146,6 +148,7 @@ internal sealed class Lifecycle
 
     public void ComponentEnabledChanged(Component c)
     {
+        host.AssertOwnerThread("Changing a live scene");
         if (!c.Created || c.Object.IsDestroyed)
         {
             return;
@@ -268,6 +271,7 @@ internal sealed class Lifecycle
 
     public void QueueDestroy(SceneObject o)
     {
+        host.AssertOwnerThread("Changing a live scene");
         if (!toDestroy.Contains(o))
         {
             toDestroy.Add(o);

@@ -28,40 +28,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (localPosition != value)
-            {
-                localPosition = value;
-                Invalidate();
-            }
-        }
+        set => Set(ref localPosition, value);
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set
-        {
-            if (localRotation != value)
-            {
-                localRotation = value;
-                Invalidate();
-            }
-        }
+        set => Set(ref localRotation, value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (localScale != value)
-            {
-                localScale = value;
-                Invalidate();
-            }
-        }
+        set => Set(ref localScale, value);
     }
 
     public Transform? Parent => owner.Parent?.Transform;
@@ -136,6 +115,17 @@ public sealed class Transform
         owner.SetParent(parent?.Owner, keepWorldPosition);
 
     internal SceneObject Owner => owner;
+
+    private void Set<T>(ref T field, T value)
+        where T : struct, IEquatable<T>
+    {
+        // Setting what is there already (a board places every pooled tile every frame) keeps the matrices.
+        if (!field.Equals(value))
+        {
+            field = value;
+            Invalidate();
+        }
+    }
 
     /// <summary>Marks this transform and everything below it for a new world matrix (a change here or a new parent).</summary>
     internal void Invalidate()

@@ -51,6 +51,7 @@ public sealed class OwnerThreadTests
         Assert.Throws<InvalidOperationException>(() => host.Step(0));
         Assert.Throws<InvalidOperationException>(() => host.Scenes.Open("Test"));
         Assert.Throws<InvalidOperationException>(() => MainThreadQueue.TryFind(host.Scenes));
+        Assert.Throws<InvalidOperationException>(() => host.Scenes.Current.CreateObject("late"));
 
         host.BindToCurrentThread();
         host.Step(0);
