@@ -38,7 +38,8 @@ internal static class PlayHud
         var skip = SkipButton(hud, win);
         Arrows(hud, board.Player);
 
-        // Grants without an advertisement: bound to no button, only the rewarded placements' grants may call them.
+        // The handlers that add ten undos or a skip at once. No button is bound to them, since one would hand out undos
+        // and skips for nothing, and no code calls them: a rewarded ad's grant goes to the store itself.
         var grants = scene.CreateObject("Grants");
         grants.AddComponent(new UndoAds { undo = undo, textUndo = undo.textUndo });
         grants.AddComponent(new SkipLevelAds { skipLevel = skip, textSkipLevel = skip.textSkipLevel });
