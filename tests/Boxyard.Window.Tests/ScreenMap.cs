@@ -67,7 +67,7 @@ internal sealed class ScreenMap
             host.StepFrames(frames);
             var found = new List<(SceneObject, Widget)>();
             var others = new List<SceneObject>();
-            foreach (var o in host.Scenes.AllObjects())
+            foreach (var o in host.Scenes.AllObjects().ToArray())
             {
                 if (o.GetComponent<UiRect>() is { } rect)
                 {
@@ -152,13 +152,33 @@ internal sealed class ScreenMap
         }
     }
 
+    private static RectF ShownRect(GameHost host, UiRect rect)
+    {
+        var hidden = new List<SceneObject>();
+        for (var o = rect.Object; o is not null; o = o.Parent)
+        {
+            if (!o.ActiveSelf)
+            {
+                hidden.Add(o);
+            }
+        }
+
+        hidden.ForEach(o => o.SetActive(true));
+        host.Ui.Layout();
+        var shown = rect.ScreenRect;
+        hidden.ForEach(o => o.SetActive(false));
+        host.Ui.Layout();
+        return shown;
+    }
+
     private static string? CaptionOf(SceneObject o) =>
         (o.GetComponent<Text>() ?? o.FindChild("Text")?.GetComponent<Text>())?.Value;
 
-    // Laid-out elements have their drawn rectangle; those on hidden overlays get the rectangle they will have when shown.
+    // Laid-out elements have their drawn rectangle; those on hidden overlays get the rectangle they will have when shown,
+    // from the layout with the overlay shown for a moment.
     private static Region ToWindow(GameHost host, UiRect rect)
     {
-        var r = rect.Object.ActiveInHierarchy ? rect.ScreenRect : UiSystem.ComputeRect(rect);
+        var r = rect.Object.ActiveInHierarchy ? rect.ScreenRect : ShownRect(host, rect);
         var topLeft = host.Ui.ToWindow(new System.Numerics.Vector2(r.X, r.Top));
         var bottomRight = host.Ui.ToWindow(new System.Numerics.Vector2(r.Right, r.Y));
         return new Region((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(bottomRight.X - topLeft.X), (int)MathF.Round(bottomRight.Y - topLeft.Y));

@@ -3,7 +3,10 @@ using Boxyard.Engine.Core;
 
 namespace Boxyard.Engine.Rendering;
 
-/// <summary>The viewpoint of the 3D pass: the backend draws the scene from the first active camera, looking along its forward.</summary>
+/// <summary>
+/// The viewpoint of the 3D pass: the backend draws the scene from the host's <see cref="RenderRegistry.Camera"/> (the
+/// first camera enabled of those active), looking along its forward.
+/// </summary>
 public sealed class Camera : Component
 {
     /// <summary>Vertical field of view in degrees.</summary>
@@ -40,4 +43,8 @@ public sealed class Camera : Component
     /// <summary><see cref="Project(Vector3, Vector3, Quaternion, float, Vector2)"/> from this camera as it stands.</summary>
     public Vector2? Project(Vector3 world, Vector2 window) =>
         Project(world, Object.Transform.Position, Object.Transform.Rotation, FieldOfView, window);
+
+    protected internal override void OnEnable() => Host.Rendering.Add(this);
+
+    protected internal override void OnDisable() => Host.Rendering.Remove(this);
 }

@@ -128,7 +128,7 @@ public sealed class BoardFraming : Component
         }
 
         Host.Ui.Layout();
-        var rect = UiSystem.ComputeRect(area);
+        var rect = area.ScreenRect;
         var topLeft = Host.Ui.ToWindow(new Vector2(rect.X, rect.Y + rect.Height));
         var bottomRight = Host.Ui.ToWindow(new Vector2(rect.X + rect.Width, rect.Y));
         return (topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
