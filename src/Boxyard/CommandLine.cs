@@ -18,7 +18,12 @@ internal sealed record CommandLine
                              time the window drawing an empty scene and the play scene on that level, and print the medians
           --startup-probe M  print when the first frame is presented and quit: M is game (the first screen) or bare
                              (a bare Raylib window); used by tools/startup-time.sh
+        Exit codes: 0 done; 1 no window, or the screenshot could not be saved; 2 a bad command line or an unknown scene;
+                    3 the app folder is in use by another copy of the game
         """;
+
+    /// <summary>The exit code of a copy started on an app folder that another copy of the game is using.</summary>
+    public const int AppFolderInUseExitCode = 3;
 
     public int? Frames { get; private init; }
 
