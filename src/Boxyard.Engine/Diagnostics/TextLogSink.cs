@@ -32,11 +32,11 @@ public sealed class TextLogSink : ILogSink
                 if (dropped > 0)
                 {
                     writer.WriteLine(DroppedLine(dropped, "the log could not be written"));
-                    dropped = 0;
                 }
 
                 writer.WriteLine(line.Text);
                 writer.Flush();
+                dropped = 0;
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException or NotSupportedException)
             {
