@@ -21,7 +21,8 @@ internal static class Program
 
     private static int Run(string[] args)
     {
-        var log = new DevLog(new RepeatFilter(new TextLogSink(Console.Error), RepeatFilter.DefaultWindow));
+        var standardError = new TextLogSink(Console.Error);
+        var log = new DevLog(args.Contains(CommandLine.LogRepeatsSwitch) ? standardError : new RepeatFilter(standardError, RepeatFilter.DefaultWindow));
         AppDomain.CurrentDomain.ProcessExit += (_, _) => log.Flush();
         CommandLine commandLine;
         AppFolder appFolder;
