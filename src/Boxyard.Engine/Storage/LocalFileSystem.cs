@@ -29,7 +29,8 @@ public sealed class LocalFileSystem : IFileSystem
         }
 
         using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var length = RandomAccess.GetLength(file);
+        // The length just told saves asking again; the file is only ever replaced whole, never grown in place.
+        var length = facts.Exists ? facts.Length : RandomAccess.GetLength(file);
         if (length > maxLength)
         {
             throw TooLong(path, length, maxLength);
