@@ -1,5 +1,6 @@
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Diagnostics;
+using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Storage;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
@@ -29,6 +30,13 @@ internal sealed class ScreenMap
 
     /// <summary>The headless game's log while it built the scene, for failure messages.</summary>
     public string Log { get; private init; } = "";
+
+    /// <summary>The scene's camera as it stood (eye, rotation, field of view) and the window it was laid out for; none without a camera.</summary>
+    private (System.Numerics.Vector3 Eye, System.Numerics.Quaternion Rotation, float FieldOfView, System.Numerics.Vector2 Window)? View { get; init; }
+
+    /// <summary>Where the 3D pass draws a world point of the scene in the window, from its camera as the scene opened.</summary>
+    public System.Numerics.Vector2? WorldToWindow(System.Numerics.Vector3 world) =>
+        View is var (eye, rotation, fieldOfView, window) ? Camera.Project(world, eye, rotation, fieldOfView, window) : null;
 
     /// <summary>False when the game has no scene of this name (not built yet).</summary>
     public bool Exists { get; }
@@ -71,7 +79,12 @@ internal sealed class ScreenMap
                 }
             }
 
-            return new ScreenMap(scene, true, found, others) { Log = string.Join('\n', sink.Lines.Select(l => l.Message)) };
+            var camera = host.Scenes.FindComponent<Camera>();
+            return new ScreenMap(scene, true, found, others)
+            {
+                Log = string.Join('\n', sink.Lines.Select(l => l.Message)),
+                View = camera is null ? null : (camera.Object.Transform.Position, camera.Object.Transform.Rotation, camera.FieldOfView, host.Input.WindowSize),
+            };
         }
         finally
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boxyard.Engine.Input;
 using Boxyard.Game.Board;
 
@@ -25,6 +26,19 @@ public sealed class GridManagerTests : BoardTest
         {
             Assert.Equal(new(3, 0.5f, 2), PlayerWorld);
         }
+    }
+
+    [Fact]
+    public void AfterAKeyPushTheDrawnBoxStandsAtItsNewCellInTheSameFrame()
+    {
+        OpenLevel("######", "#@$  #", "######");
+
+        Press(Key.D);
+
+        // The frame that made the push drew it: the character on the box's old cell, the box one further on.
+        Assert.Equal(new(2, 0, 1), PlayerWorld);
+        var drawnBoxes = Host.Scenes.Current.Roots.Where(o => o.ActiveSelf && o.Name == "Box").Select(o => o.Transform.Position);
+        Assert.Equal([new(3, 0, 1)], drawnBoxes);
     }
 
     [Fact]
