@@ -1,28 +1,16 @@
-using Boxyard.Engine.Storage;
 using Boxyard.Game.Progress;
-using Boxyard.Game.SceneData;
 
 namespace Boxyard.Game.Tests.Ads;
 
+/// <summary>An ad closed before its reward brings no new ad, so its offer's "ad ready" badge must not stay on.</summary>
 public sealed class ClosedEarlyBadgeTests : AdsTest
 {
-    private void OpenPlayScreen()
-    {
-        var profile = new PlayerInfo { currentCollection = "OrlavinPelmara990602Levels" };
-        File.WriteAllBytes(ProfilePath, AsciiText.GetBytes(JsonRecord.ToJson(profile)));
-        UseGameScenes();
-        Host.Scenes.Open(GameScenes.First);
-        Frames(2);
-        Host.Scenes.Open(SceneNames.Play);
-        Frames(3);
-    }
-
     [Theory]
     [InlineData("Watch Ad Undo")]
     [InlineData("Watch Ad Skip")]
     public void AfterAnAdClosedEarlyTheBadgeSaysWhatTheButtonDoes(string offer)
     {
-        OpenPlayScreen();
+        OpenPlayScreen(new PlayerInfo { currentCollection = "OrlavinPelmara990602Levels" });
         Click(Object("Pause"));
         var button = Object(offer);
         Assert.True(button.FindChild("Ad Loaded")!.ActiveInHierarchy);
