@@ -21,7 +21,9 @@ internal static class Program
 
     private static int Run(string[] args)
     {
-        var log = new DevLog(new TextLogSink(Console.Error));
+        var standardError = new TextLogSink(Console.Error);
+        var log = new DevLog(args.Contains(CommandLine.LogRepeatsSwitch) ? standardError : new RepeatFilter(standardError, RepeatFilter.DefaultWindow));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => log.Flush();
         CommandLine commandLine;
         AppFolder appFolder;
         try
@@ -40,6 +42,13 @@ internal static class Program
         {
             return StartupProbe.RunBare(new WindowOptions());
         }
+
+        if (!AppFolderLock.TryTake(appFolder, log, out var folderLock))
+        {
+            return CommandLine.AppFolderInUseExitCode;
+        }
+
+        using var heldLock = folderLock;
 
         // The first profile write and read pay the JSON serializer's one-time set-up; paid on a worker while the window
         // opens, the first screen is drawn that much sooner.
@@ -109,8 +118,7 @@ internal static class Program
         try
         {
             Directory.CreateDirectory(appFolder.Root);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            log.AddSink(new TextLogSink(new StreamWriter(stream)));
+            log.AddSink(new RepeatFilter(LogFileSink.Create(path), RepeatFilter.DefaultWindow));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
