@@ -69,7 +69,11 @@ public sealed class StrangeProfileTests(VirtualDisplay display, ITestOutputHelpe
         Assert.InRange(failures.Length, 2, 4);
         Assert.Matches(@"\(repeated [\d,]+ times\)$", failures[^1]);
         Assert.True(file.Length < 100, $"{file.Length} lines in the log file");
-        Assert.Equal(failures, game.Log.Split('\n').Select(l => l.TrimEnd('\r')).Where(failures.Contains));
+        // Standard error collapses the same way; its filter's windows are its own, so only the shape is the same.
+        var shown = game.Log.Split('\n').Select(l => l.TrimEnd('\r'))
+            .Where(l => l.StartsWith("[error] JsonException in TextCoins.OnFrame: ", StringComparison.Ordinal)).ToArray();
+        Assert.InRange(shown.Length, 2, 4);
+        Assert.Matches(@"\(repeated [\d,]+ times\)$", shown[^1]);
         Assert.Equal(damaged, File.ReadAllText(path));
     }
 
