@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Boxyard.LevelForge.Model;
-using Boxyard.LevelForge.Recipes;
 using Boxyard.LevelForge.Solving;
 
 namespace Boxyard.LevelForge.Output;
@@ -17,30 +16,18 @@ internal static class GreedySummary
     public static string Emit(string root, IReadOnlyList<string> groups, int threads)
     {
         var c = CultureInfo.InvariantCulture;
-        var recipes = Directory.EnumerateFiles(Path.Combine(root, "tools", "Boxyard.LevelForge", "recipes"), "*.recipe")
-            .Order(StringComparer.Ordinal)
-            .Select(RecipeReader.ReadFile)
-            .ToList();
-        var emitted = EmittedLevels.ReadAll(root).Where(e => e.Rows.Length > 0).GroupBy(e => e.Collection).ToDictionary(g => g.Key, g => g.ToList());
         var rows = new StringBuilder();
         var totals = new StringBuilder();
-        foreach (var group in groups)
+        foreach (var (group, collections) in CheckedIn.ByGroup(root, groups))
         {
             var groupPushes = new List<int>();
             var groupGreedy = 0;
-            foreach (var recipe in recipes.Where(r => r.Group == group))
+            foreach (var (recipe, levels, pushes) in collections)
             {
-                var path = Path.Combine(root, SolutionsFile.RelativePath(recipe));
-                if (!File.Exists(path) || !emitted.TryGetValue(recipe.Collection, out var levels))
-                {
-                    continue;
-                }
-
-                var pushes = SolutionsFile.Parse(File.ReadAllText(path)).OrderBy(p => p.Key).Select(p => Replay.Pushes(p.Value)).ToList();
                 var greedy = new bool[levels.Count];
                 Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(threads, 1, Forge.MaxThreads) }, i =>
                 {
-                    var level = Level.Parse(levels[i].Rows);
+                    var level = Level.Parse(levels[i]);
                     greedy[i] = new GreedyPlay(level.Board).Solves(level);
                 });
 

@@ -332,37 +332,20 @@ internal sealed class GreedyPlay
         var parts = 0;
         for (var c = 0; c < board.Size; c++)
         {
-            if (blocked[c] || part[c] >= 0)
+            if (!blocked[c] && part[c] < 0)
             {
-                continue;
+                Flood(c, part, parts++);
             }
-
-            var top = 0;
-            part[c] = parts;
-            stack[top++] = c;
-            while (top > 0)
-            {
-                var cell = stack[--top];
-                for (var d = 0; d < 4; d++)
-                {
-                    var n = board.Step(cell, d);
-                    if (n >= 0 && part[n] < 0 && !blocked[n])
-                    {
-                        part[n] = parts;
-                        stack[top++] = n;
-                    }
-                }
-            }
-
-            parts++;
         }
     }
 
-    private void Flood(int from)
+    private void Flood(int from) => Flood(from, flood, ++floodMark);
+
+    /// <summary>Marks what the player reaches from a cell around the blocked cells.</summary>
+    private void Flood(int from, int[] marks, int mark)
     {
-        floodMark++;
         var top = 0;
-        flood[from] = floodMark;
+        marks[from] = mark;
         stack[top++] = from;
         while (top > 0)
         {
@@ -370,9 +353,9 @@ internal sealed class GreedyPlay
             for (var d = 0; d < 4; d++)
             {
                 var n = board.Step(cell, d);
-                if (n >= 0 && flood[n] != floodMark && !blocked[n])
+                if (n >= 0 && marks[n] != mark && !blocked[n])
                 {
-                    flood[n] = floodMark;
+                    marks[n] = mark;
                     stack[top++] = n;
                 }
             }
