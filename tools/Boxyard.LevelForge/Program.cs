@@ -9,6 +9,7 @@ namespace Boxyard.LevelForge;
 /// summary GROUP [OTHER...] write the push figures of a group from the checked-in files, with the
 ///                       figures of the other groups named for comparison
 /// compare GROUP...      write the groups side by side, with the solver's effort on every level
+/// greedy GROUP...       write the share of levels a player who never plans solves, per collection and group
 /// Options: --root DIR (default: the folder above holding Boxyard.slnx), --threads N (1 to 4, default 4).
 /// </summary>
 internal static class Program
@@ -26,28 +27,54 @@ internal static class Program
         }
     }
 
-    private static int Run(string[] args)
+    private const string Usage = "usage: forge|verify COLLECTION... | summary GROUP | compare GROUP... | greedy GROUP...  [--root DIR] [--threads N]";
+
+    internal static int Run(string[] args)
     {
         var root = FindRoot(Directory.GetCurrentDirectory());
         var threads = Forge.MaxThreads;
         var words = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
-            switch (args[i])
+            if (args[i] is not ("--root" or "--threads"))
             {
-                case "--root": root = Path.GetFullPath(args[++i]); break;
-                case "--threads": threads = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
-                default: words.Add(args[i]); break;
+                words.Add(args[i]);
+                continue;
+            }
+
+            if (i + 1 >= args.Length)
+            {
+                Console.Error.WriteLine($"option {args[i]} needs a value");
+                Console.Error.WriteLine(Usage);
+                return 2;
+            }
+
+            var value = args[++i];
+            if (args[i - 1] == "--root")
+            {
+                root = Path.GetFullPath(value);
+            }
+            else if (!int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out threads) || threads < 1)
+            {
+                Console.Error.WriteLine($"option --threads needs a whole number from 1 to {Forge.MaxThreads}, not '{value}'");
+                Console.Error.WriteLine(Usage);
+                return 2;
             }
         }
 
         if (words.Count < 2 || root is null)
         {
-            Console.Error.WriteLine("usage: forge|verify COLLECTION... | summary GROUP | compare GROUP...  [--root DIR] [--threads N]");
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
         var command = words[0];
+        if (command == "greedy")
+        {
+            Write(root, GreedySummary.RelativePath, GreedySummary.Emit(root, words.Skip(1).ToList(), threads));
+            return 0;
+        }
+
         if (command == "compare")
         {
             Write(root, GroupsComparison.RelativePath, GroupsComparison.Emit(root, words.Skip(1).ToList(), threads));

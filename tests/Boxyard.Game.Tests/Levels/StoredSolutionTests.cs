@@ -2,7 +2,10 @@ using Boxyard.Game.Progress;
 
 namespace Boxyard.Game.Tests.Levels;
 
-/// <summary>Every stored solution solves its level under the move rule, and the levels are no walk-overs.</summary>
+/// <summary>
+/// The stored solutions make no walk-overs and rise with the entry; that each one solves its level is played
+/// through the real board in the board tests.
+/// </summary>
 [Collection(ProcessWideState.Name)]
 public sealed class StoredSolutionTests
 {
@@ -16,15 +19,9 @@ public sealed class StoredSolutionTests
     [MemberData(nameof(Easy))]
     [MemberData(nameof(Medium))]
     [MemberData(nameof(Hard))]
-    public void EveryStoredSolutionSolvesItsLevel(string collection)
+    public void EveryEntryHasOneStoredSolution(string collection)
     {
-        var solutions = MoveRuleReplay.Solutions(collection);
-        var count = Repository.getCollectionLength(collection);
-        Assert.Equal(Enumerable.Range(0, count), solutions.Keys.Order());
-        for (var k = 0; k < count; k++)
-        {
-            Assert.Equal((object?)null, (k, MoveRuleReplay.Play(Repository.getLevelData(collection, k), solutions[k])).Item2);
-        }
+        Assert.Equal(Enumerable.Range(0, Repository.getCollectionLength(collection)), StoredSolutions.Of(collection).Keys.Order());
     }
 
     [Theory]
@@ -33,7 +30,7 @@ public sealed class StoredSolutionTests
     [MemberData(nameof(Hard))]
     public void NoWalkOversAndDifficultyRisesWithTheEntry(string collection)
     {
-        var solutions = MoveRuleReplay.Solutions(collection);
+        var solutions = StoredSolutions.Of(collection);
         var pushes = new List<int>();
         for (var k = 0; k < solutions.Count; k++)
         {
@@ -49,7 +46,7 @@ public sealed class StoredSolutionTests
     [Fact]
     public void EasyGroupMedianIsAtLeastFifteenPushes()
     {
-        var pushes = Collections.Easy.SelectMany(c => MoveRuleReplay.Solutions(c).Values).Select(s => s.Count(char.IsUpper)).Order().ToArray();
+        var pushes = Collections.Easy.SelectMany(c => StoredSolutions.Of(c).Values).Select(s => s.Count(char.IsUpper)).Order().ToArray();
         Assert.Equal(232, pushes.Length);
         Assert.True((pushes[115] + pushes[116]) / 2.0 >= 15);
     }
@@ -59,11 +56,11 @@ public sealed class StoredSolutionTests
     {
         double Median(string[] group)
         {
-            var p = group.SelectMany(c => MoveRuleReplay.Solutions(c).Values).Select(s => s.Count(char.IsUpper)).Order().ToArray();
+            var p = group.SelectMany(c => StoredSolutions.Of(c).Values).Select(s => s.Count(char.IsUpper)).Order().ToArray();
             return (p[(p.Length - 1) / 2] + p[p.Length / 2]) / 2.0;
         }
 
-        Assert.Equal(397, Collections.Medium.Sum(c => MoveRuleReplay.Solutions(c).Count));
+        Assert.Equal(397, Collections.Medium.Sum(c => StoredSolutions.Of(c).Count));
         Assert.True(Median(Collections.Medium) >= 2 * Median(Collections.Easy), $"{Median(Collections.Medium)} against {Median(Collections.Easy)}");
     }
 

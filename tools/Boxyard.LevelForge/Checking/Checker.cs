@@ -1,12 +1,15 @@
 using Boxyard.LevelForge.Generation;
+using Boxyard.LevelForge.Model;
 using Boxyard.LevelForge.Recipes;
+using Boxyard.LevelForge.Solving;
 
 namespace Boxyard.LevelForge.Checking;
 
 /// <summary>
 /// Checks a whole forged collection against its recipe: every level's rules and targets, no two levels
 /// alike (also as mirror images or rotations, also against the other collections given), difficulty
-/// rising with the entry index, and every figure the recipe expects.
+/// rising with the entry index, no more levels that need no plan than the recipe allows, and every figure
+/// the recipe expects.
 /// </summary>
 internal static class Checker
 {
@@ -52,6 +55,15 @@ internal static class Checker
             }
         }
 
+        if (recipe.GreedyMax is { } most)
+        {
+            var greedy = levels.Count(l => l.Greedy ?? Greedy(l));
+            if (greedy * 100 > most * levels.Count)
+            {
+                problems.Add($"{greedy} of {levels.Count} levels need no plan, more than {most} %");
+            }
+        }
+
         var figures = Figures.Of(levels.Select(l => l.Rows).ToList());
         foreach (var (name, wanted) in recipe.Expect)
         {
@@ -66,5 +78,12 @@ internal static class Checker
         }
 
         return problems;
+    }
+
+    /// <summary>Whether a player who never plans solves the level.</summary>
+    public static bool Greedy(ForgedLevel made)
+    {
+        var level = Level.Parse(made.Rows);
+        return new GreedyPlay(level.Board).Solves(level);
     }
 }

@@ -15,6 +15,9 @@ internal sealed record ForgedLevel(
 {
     public int Pushes => Solution.Count(char.IsUpper);
 
+    /// <summary>Whether a player who never plans solves it; known only where the recipe asks.</summary>
+    public bool? Greedy { get; init; }
+
     /// <summary>The push count the quality rules use: the proven optimum, else the stored solution's.</summary>
     public int RatedPushes => OptimalPushes ?? Pushes;
 }

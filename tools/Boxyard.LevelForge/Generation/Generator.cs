@@ -31,11 +31,53 @@ internal static class Generator
             }
         }
 
-        // Walked levels are proven only in turn, best first: the proof is the costly part, and it may
-        // show a much shorter solution than the walk. A proof that keeps three quarters of the target,
-        // or a level the solver cannot prove, ends the search; otherwise the closest so far is kept.
+        // Where the recipe asks, levels a player who never plans would solve are taken only when no
+        // other candidate meets the targets. Whether one is such is found in turn, best first, since
+        // the answer costs most on the levels that need a plan.
+        var ordered = candidates.OrderBy(c => c.Score).ThenBy(c => c.Try).Select(c => c.Level).ToList();
+        var chores = new List<ForgedLevel>();
+        if (recipe.GreedyMax is not null)
+        {
+            var planned = Choose(recipe, target, ordered.Select(WithGreedy).Where(l =>
+            {
+                if (l.Greedy == true)
+                {
+                    chores.Add(l);
+                }
+
+                return l.Greedy != true;
+            }));
+            if (planned is not null)
+            {
+                return planned;
+            }
+
+            ordered = chores;
+        }
+
+        if (Choose(recipe, target, ordered) is { } chosen)
+        {
+            return chosen;
+        }
+
+        // A crowded room may need more floor: one more round with hardly any inner walls before giving up.
+        if (entry.Walls is not 0 && attempt < 100)
+        {
+            return Forge(recipe, entry with { Walls = 0 }, attempt + 100);
+        }
+
+        throw new ForgeException($"entry {entry.Index}: no candidate met its targets in {recipe.Tries} tries; change its salt or loosen its walls");
+    }
+
+    /// <summary>
+    /// Walked levels are proven only in turn, best first: the proof is the costly part, and it may show a
+    /// much shorter solution than the walk. A proof that keeps three quarters of the target, or a level
+    /// the solver cannot prove, ends the search; otherwise the closest so far is kept.
+    /// </summary>
+    private static ForgedLevel? Choose(Recipe recipe, int target, IEnumerable<ForgedLevel> ordered)
+    {
         ForgedLevel? kept = null;
-        foreach (var (_, _, level) in candidates.OrderBy(c => c.Score).ThenBy(c => c.Try))
+        foreach (var level in ordered)
         {
             if (level.Method is not ("walk" or "crowd"))
             {
@@ -59,18 +101,7 @@ internal static class Generator
             }
         }
 
-        if (kept is not null)
-        {
-            return kept;
-        }
-
-        // A crowded room may need more floor: one more round with hardly any inner walls before giving up.
-        if (entry.Walls is not 0 && attempt < 100)
-        {
-            return Forge(recipe, entry with { Walls = 0 }, attempt + 100);
-        }
-
-        throw new ForgeException($"entry {entry.Index}: no candidate met its targets in {recipe.Tries} tries; change its salt or loosen its walls");
+        return kept;
     }
 
     private static ForgedLevel? Prove(Recipe recipe, ForgedLevel walked)
@@ -85,8 +116,12 @@ internal static class Generator
         var off = level.Boxes.Count(b => !level.Board.Goal[b]);
         return proof.Pushes < 2 * off
             ? null
-            : new ForgedLevel(walked.Index, walked.Rows, proof.Solution, proof.Pushes, proof.StatesVisited, Replay.BoxChanges(level, proof.Solution), walked.Method + ", proven");
+            : new ForgedLevel(walked.Index, walked.Rows, proof.Solution, proof.Pushes, proof.StatesVisited, Replay.BoxChanges(level, proof.Solution), walked.Method + ", proven") { Greedy = walked.Greedy };
     }
+
+    private static ForgedLevel WithGreedy(ForgedLevel made) => made.Greedy is not null ? made : made with { Greedy = IsGreedy(Level.Parse(made.Rows)) };
+
+    private static bool IsGreedy(Level level) => new GreedyPlay(level.Board).Solves(level);
 
     private static ForgedLevel FromFixed(Recipe recipe, EntryTarget entry, IReadOnlyList<string> rows)
     {
@@ -149,8 +184,11 @@ internal static class Generator
 
         var useSearch = entry.Mode == "search"
             || (entry.Mode == "auto" && (goalCount <= 3 || (goalCount <= 6 && room.FloorCount <= 90)));
+        Func<int[], int, bool>? greedy = recipe.GreedyMax is null
+            ? null
+            : (found, player) => IsGreedy(new Level(room.ToBoard(goals, false), found.Concat(room.FixedStars).ToArray(), player));
         var made = useSearch
-            ? BySearch(recipe, search, goals, movingOnGoal, plus, target, rng)
+            ? BySearch(recipe, search, goals, movingOnGoal, plus, target, rng, greedy)
             : ByWalk(recipe, search, goals, movingOnGoal, plus, target, entry.Mode == "crowd", rng);
         if (made is null)
         {
@@ -160,7 +198,7 @@ internal static class Generator
         var (found, solution, optimal, states, method) = made.Value;
         var full = new Level(room.ToBoard(goals, false), found.Boxes.Concat(room.FixedStars).ToArray(), found.Player);
         var rows = full.ToRows();
-        return new ForgedLevel(entry.Index, rows, solution, optimal, states, Replay.BoxChanges(full, solution), method);
+        return new ForgedLevel(entry.Index, rows, solution, optimal, states, Replay.BoxChanges(full, solution), method) { Greedy = found.Greedy };
     }
 
     private static Room? MakeRoom(Recipe recipe, EntryTarget entry, int boxes, Rng rng)
@@ -219,10 +257,12 @@ internal static class Generator
         return chosen.Count == count ? chosen.ToArray() : null;
     }
 
-    private readonly record struct Start(int[] Boxes, int Player);
+    private readonly record struct Start(int[] Boxes, int Player, bool? Greedy = null);
 
+    /// <param name="greedy">When given, positions a player who never plans would solve are passed over while
+    /// others lie at the next few depths; failing those, the first position met is taken as before.</param>
     private static (Start Found, string Solution, int? Optimal, int States, string Method)? BySearch(
-        Recipe recipe, Board search, int[] goals, int onGoal, bool plus, int target, Rng rng)
+        Recipe recipe, Board search, int[] goals, int onGoal, bool plus, int target, Rng rng, Func<int[], int, bool>? greedy)
     {
         var moving = goals.Length - onGoal;
         var minPushes = Math.Max(1, 2 * moving);
@@ -234,12 +274,13 @@ internal static class Generator
             return null;
         }
 
-        var depths = fitting.Select(f => f.Pushes).Distinct().OrderBy(d => Math.Abs(d - target)).ThenByDescending(d => d);
-        foreach (var depth in depths)
+        var depths = fitting.Select(f => f.Pushes).Distinct().OrderBy(d => Math.Abs(d - target)).ThenByDescending(d => d).ToList();
+        (PullSearch.Found Found, int Start)? fallback = null;
+        foreach (var depth in greedy is null ? depths.Take(1) : depths.Take(GreedyDepths))
         {
             var atDepth = fitting.Where(f => f.Pushes == depth).ToList();
             rng.Shuffle(atDepth);
-            foreach (var f in atDepth.Take(8))
+            foreach (var f in atDepth.Take(greedy is null ? 8 : GreedyPositions))
             {
                 var start = PickStart(search, f.Boxes, f.PlayerRegion, plus, rng);
                 if (start is null)
@@ -247,31 +288,47 @@ internal static class Generator
                     continue;
                 }
 
-                var box = new bool[search.Size];
-                foreach (var b in f.Boxes)
+                if (greedy is not null && greedy(f.Boxes, start.Value))
                 {
-                    box[b] = true;
+                    fallback ??= (f, start.Value);
+                    continue;
                 }
 
-                var solution = PullWalk.Forward(search, box, start.Value, pullSearch.PullsTo(f.Id))
-                    ?? throw new ForgeException("the backward search lost the player's path");
-
-                // The forward solver checks the backward search where it can; where it runs out of states
-                // the layer depth stands, since a breadth-first layer is exact.
-                var level = new Level(search, f.Boxes, start.Value);
-                var proof = new Solver(search).Solve(level, recipe.MaxStates * 2);
-                if ((proof.Solution is not null && proof.Pushes != depth) || proof.Exhausted)
-                {
-                    throw new ForgeException($"forward proof disagrees with the backward search: {proof.Pushes} pushes against {depth}");
-                }
-
-                return (new Start(f.Boxes, start.Value), proof.Solution ?? solution, depth, proof.StatesVisited, "search");
+                return Proven(recipe, search, pullSearch, f, start.Value, greedy is null ? null : false);
             }
-
-            break;
         }
 
-        return null;
+        return fallback is { } first ? Proven(recipe, search, pullSearch, first.Found, first.Start, true) : null;
+    }
+
+    // How far the search looks past the depth closest to the target for a level that needs a plan.
+    private const int GreedyDepths = 4;
+
+    private const int GreedyPositions = 40;
+
+    private static (Start Found, string Solution, int? Optimal, int States, string Method) Proven(
+        Recipe recipe, Board search, PullSearch pullSearch, PullSearch.Found f, int start, bool? greedy)
+    {
+        var depth = f.Pushes;
+        var box = new bool[search.Size];
+        foreach (var b in f.Boxes)
+        {
+            box[b] = true;
+        }
+
+        var solution = PullWalk.Forward(search, box, start, pullSearch.PullsTo(f.Id))
+            ?? throw new ForgeException("the backward search lost the player's path");
+
+        // The forward solver checks the backward search where it can; where it runs out of states
+        // the layer depth stands, since a breadth-first layer is exact.
+        var level = new Level(search, f.Boxes, start);
+        var proof = new Solver(search).Solve(level, recipe.MaxStates * 2);
+        if ((proof.Solution is not null && proof.Pushes != depth) || proof.Exhausted)
+        {
+            throw new ForgeException($"forward proof disagrees with the backward search: {proof.Pushes} pushes against {depth}");
+        }
+
+        return (new Start(f.Boxes, start, greedy), proof.Solution ?? solution, depth, proof.StatesVisited, "search");
     }
 
     private static (Start Found, string Solution, int? Optimal, int States, string Method)? ByWalk(

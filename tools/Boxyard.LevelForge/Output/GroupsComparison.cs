@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Boxyard.LevelForge.Checking;
 using Boxyard.LevelForge.Model;
-using Boxyard.LevelForge.Recipes;
 using Boxyard.LevelForge.Solving;
 
 namespace Boxyard.LevelForge.Output;
@@ -23,29 +22,17 @@ internal static class GroupsComparison
     public static string Emit(string root, IReadOnlyList<string> groups, int threads)
     {
         var c = CultureInfo.InvariantCulture;
-        var recipes = Directory.EnumerateFiles(Path.Combine(root, "tools", "Boxyard.LevelForge", "recipes"), "*.recipe")
-            .Order(StringComparer.Ordinal)
-            .Select(RecipeReader.ReadFile)
-            .ToList();
-        var emitted = EmittedLevels.ReadAll(root).Where(e => e.Rows.Length > 0).GroupBy(e => e.Collection).ToDictionary(g => g.Key, g => g.ToList());
         var byGroup = new Dictionary<string, List<Figures>>();
-        foreach (var group in groups)
+        foreach (var (group, collections) in CheckedIn.ByGroup(root, groups))
         {
             byGroup[group] = [];
-            foreach (var recipe in recipes.Where(r => r.Group == group))
+            foreach (var (recipe, levels, pushes) in collections)
             {
-                var path = Path.Combine(root, SolutionsFile.RelativePath(recipe));
-                if (!File.Exists(path) || !emitted.TryGetValue(recipe.Collection, out var levels))
-                {
-                    continue;
-                }
-
-                var pushes = SolutionsFile.Parse(File.ReadAllText(path)).OrderBy(p => p.Key).Select(p => Replay.Pushes(p.Value)).ToList();
                 var effort = new int[levels.Count];
                 var unsolved = 0;
                 Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(threads, 1, Forge.MaxThreads) }, i =>
                 {
-                    var level = Level.Parse(levels[i].Rows);
+                    var level = Level.Parse(levels[i]);
                     var result = new Solver(level.Board).Solve(level, EffortLimit);
                     effort[i] = Math.Min(result.StatesVisited, EffortLimit);
                     if (result.Solution is null)

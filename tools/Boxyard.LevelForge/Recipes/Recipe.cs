@@ -31,6 +31,12 @@ internal sealed record Recipe
     /// <summary>"pillars" (default) or "segments": inner walls mostly as runs grown from standing walls.</summary>
     public string Walls { get; init; } = "pillars";
 
+    /// <summary>
+    /// When set, candidates a player who never plans would solve are passed over where another will do,
+    /// and at most this percentage of the collection's levels may be such.
+    /// </summary>
+    public int? GreedyMax { get; init; }
+
     /// <summary>Collection figures the result must show (name to expected text), checked before anything is written.</summary>
     public IReadOnlyDictionary<string, string> Expect { get; init; } = new Dictionary<string, string>();
 

@@ -18,6 +18,7 @@ internal static class RecipeReader
         var expect = new Dictionary<string, string>();
         int pushesFrom = 10, pushesTo = 30, tries = 12, maxStates = 300_000, maxLead = 40;
         var walls = "pillars";
+        int? greedyMax = null;
 
         for (var i = 0; i < lines.Count; i++)
         {
@@ -41,6 +42,7 @@ internal static class RecipeReader
                     case "max-states": maxStates = Int(words[1]); break;
                     case "max-lead": maxLead = Int(words[1]); break;
                     case "inner-walls": walls = words[1] is "pillars" or "segments" ? words[1] : throw new FormatException("inner-walls is 'pillars' or 'segments'"); break;
+                    case "greedy-max": greedyMax = Int(words[1]) is var g and >= 0 and <= 100 ? g : throw new FormatException("greedy-max is a percentage from 0 to 100"); break;
                     case "expect": expect[words[1]] = string.Join(' ', words.Skip(2)); break;
                     case "entry": entries.Add(Entry(words)); break;
                     case "level":
@@ -91,6 +93,7 @@ internal static class RecipeReader
             MaxStates = maxStates,
             MaxLead = maxLead,
             Walls = walls,
+            GreedyMax = greedyMax,
             Expect = expect,
             SourcePath = source,
         };
