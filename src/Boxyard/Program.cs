@@ -15,11 +15,7 @@ internal static class Program
     /// <summary>The developer log's file in the app folder; each run starts it afresh.</summary>
     private const string LogFileName = "boxyard.log";
 
-    // The bare-window probe is dispatched before anything of the game's is loaded, so it measures Raylib alone.
-    private static int Main(string[] args) =>
-        args is ["--startup-probe", StartupProbe.Bare] ? StartupProbe.RunBare(new WindowOptions()) : Run(args);
-
-    private static int Run(string[] args)
+    private static int Main(string[] args)
     {
         var log = new DevLog(new TextLogSink(Console.Error));
         CommandLine commandLine;
@@ -36,11 +32,6 @@ internal static class Program
             return 2;
         }
 
-        if (commandLine.StartupProbe == StartupProbe.Bare)
-        {
-            return StartupProbe.RunBare(new WindowOptions());
-        }
-
         // The first profile write and read pay the JSON serializer's one-time set-up; paid on a worker while the window
         // opens, the first screen is drawn that much sooner.
         _ = Task.Run(() => JsonRecord.FromJson<PlayerInfo>(JsonRecord.ToJson(new PlayerInfo())));
@@ -54,8 +45,8 @@ internal static class Program
         // window, which is most of the wait before the first frame.
         var options = new WindowOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath };
         var preparing = Task.Run(() => OpenFirstScreen(commandLine.Scene ?? GameScenes.First, appFolder, log, options));
-        var exitCode = commandLine.StartupProbe == StartupProbe.Game
-            ? StartupProbe.RunGame(preparing, log, options)
+        var exitCode = commandLine.StartupProbe
+            ? StartupProbe.Run(preparing, log, options)
             : DesktopWindow.Run(preparing, log, options);
         if (preparing.Result is null)
         {
