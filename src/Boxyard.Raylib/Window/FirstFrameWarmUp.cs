@@ -1,9 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Boxyard.Engine.Ui;
 using Raylib_cs;
-using EngineColor = Boxyard.Engine.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace Boxyard.Raylib;
@@ -11,20 +9,11 @@ namespace Boxyard.Raylib;
 /// <summary>
 /// Compiles the code of the first frame's drawing on a worker thread while the window opens, so the main thread does
 /// not stop to compile it once the window is there. Only compiles: nothing is called, so no OpenGL state is touched.
-/// Most of it is compiled ahead of time in a release build already; what is not are the framework's collections over
-/// this code's own value types, which only the JIT can make.
 /// </summary>
 internal static class FirstFrameWarmUp
 {
     private static readonly Type[] Types =
         [typeof(UiRenderer), typeof(CanvasPainter), typeof(CanvasDrawing), typeof(UiFonts), typeof(FontRaster), typeof(SceneRenderer), typeof(Colors)];
-
-    // The collections the first frame's drawing fills and walks, over value types of the engine and this backend.
-    private static readonly Type[] Collections =
-    [
-        typeof(List<UiElement>), typeof(List<UiElement>.Enumerator), typeof(List<UiCommand>), typeof(List<UiCommand>.Enumerator),
-        typeof(List<Rectangle>), typeof(Dictionary<Boxyard.Engine.Ui.Image, EngineColor>),
-    ];
 
     // The library calls of a first screen: its frame, shapes, text and font uploads.
     private static readonly HashSet<string> LibraryCalls =
@@ -55,20 +44,6 @@ internal static class FirstFrameWarmUp
             }
         }
 
-        foreach (var type in Collections)
-        {
-            var instantiation = Array.ConvertAll(type.GenericTypeArguments, argument => argument.TypeHandle);
-            foreach (var method in type.GetMethods(declared))
-            {
-                Prepare(method, instantiation);
-            }
-
-            foreach (var constructor in type.GetConstructors(declared))
-            {
-                Prepare(constructor, instantiation);
-            }
-        }
-
         foreach (var method in typeof(Rl).GetMethods(BindingFlags.Public | BindingFlags.Static))
         {
             if (LibraryCalls.Contains(method.Name))
@@ -78,7 +53,7 @@ internal static class FirstFrameWarmUp
         }
     }
 
-    private static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation = null)
+    private static void Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters)
         {
@@ -93,7 +68,7 @@ internal static class FirstFrameWarmUp
             }
             else
             {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or DllNotFoundException or EntryPointNotFoundException)
