@@ -17,7 +17,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var log = new DevLog(new TextLogSink(Console.Error));
+        var log = new DevLog(new StandardErrorSink());
         CommandLine commandLine;
         AppFolder appFolder;
         try
