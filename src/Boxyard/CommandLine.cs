@@ -8,17 +8,27 @@ internal sealed record CommandLine
 {
     public const string Usage = """
         Usage: Boxyard [--data-dir DIR] [--frames N [--screenshot FILE]] [--scene NAME] [--bench | --bench-play COLLECTION LEVEL]
-                       [--startup-probe]
+                       [--startup-probe] [--log-repeats]
           --data-dir DIR     keep the profile and the log in DIR (else BOXYARD_DATA_DIR, else the user's data folder)
           --frames N         quit by itself after N frames
           --screenshot FILE  save the last frame as a PNG at FILE (needs --frames)
           --scene NAME       open the scene NAME first instead of the first screen (for tests and screenshots)
+          --log-repeats      write every line to standard error, repeats included (for tests that follow the game
+                             line by line); the log file still collapses them
           --bench            time the window drawing an empty scene and a board-sized scene, and print the medians
           --bench-play COLLECTION LEVEL
                              time the window drawing an empty scene and the play scene on that level, and print the medians
           --startup-probe    print when the first frame of the first screen is presented and quit; used by
                              tools/startup-time.sh
+        Exit codes: 0 done; 1 no window, or the screenshot could not be saved; 2 a bad command line or an unknown scene;
+                    3 the app folder is in use by another copy of the game
         """;
+
+    /// <summary>The switch that keeps repeated lines on standard error; read before the rest, as the log is made first.</summary>
+    public const string LogRepeatsSwitch = "--log-repeats";
+
+    /// <summary>The exit code of a copy started on an app folder that another copy of the game is using.</summary>
+    public const int AppFolderInUseExitCode = 3;
 
     public int? Frames { get; private init; }
 
@@ -63,6 +73,9 @@ internal sealed record CommandLine
                 case "--bench":
                     result = result with { Bench = true };
                     break;
+                case LogRepeatsSwitch:
+                    break; // the log reads it
+
                 case "--startup-probe":
                     result = result with { StartupProbe = true };
                     break;

@@ -17,7 +17,9 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        var log = new DevLog(new StandardErrorSink());
+        var standardError = new StandardErrorSink();
+        var log = new DevLog(args.Contains(CommandLine.LogRepeatsSwitch) ? standardError : new RepeatFilter(standardError, RepeatFilter.DefaultWindow));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => log.Flush();
         CommandLine commandLine;
         AppFolder appFolder;
         try
@@ -31,6 +33,13 @@ internal static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+
+        if (!AppFolderLock.TryTake(appFolder, log, out var folderLock))
+        {
+            return CommandLine.AppFolderInUseExitCode;
+        }
+
+        using var heldLock = folderLock;
 
         // The first profile write and read pay the JSON serializer's one-time set-up; paid on a worker while the window
         // opens, the first screen is drawn that much sooner.
@@ -100,8 +109,7 @@ internal static class Program
         try
         {
             Directory.CreateDirectory(appFolder.Root);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
-            log.AddSink(new TextLogSink(new StreamWriter(stream)));
+            log.AddSink(new RepeatFilter(LogFileSink.Create(path), RepeatFilter.DefaultWindow));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -34,12 +34,19 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The X window id.</summary>
     public string Id { get; }
 
-    /// <summary>Starts the game with its own data folder and waits for its window; screenshots go to <paramref name="shots"/>.</summary>
-    public static GameWindow Start(string display, string dataFolder, string shots)
+    /// <summary>
+    /// Starts the game with its own data folder and waits for its window; screenshots go to <paramref name="shots"/>.
+    /// Every log line reaches standard error, repeats included, so each move can be followed by its line.
+    /// </summary>
+    public static GameWindow Start(string display, string dataFolder, string shots) =>
+        Start(display, shots, ["--data-dir", dataFolder, "--log-repeats"]);
+
+    /// <summary>Starts the game with these arguments and waits for its window; screenshots go to <paramref name="shots"/>.</summary>
+    public static GameWindow Start(string display, string shots, string[] args)
     {
         var xdotool = Tools.Find("xdotool") ?? throw new SkipTestException("xdotool is not installed");
         var import = Tools.Find("import") ?? throw new SkipTestException("imagemagick's import is not installed (screenshots of the display)");
-        var game = GameProcess.Start(display, "--data-dir", dataFolder);
+        var game = GameProcess.Start(display, args);
         try
         {
             var id = Tools.Run(display, xdotool, ToolLimit, "search", "--sync", "--onlyvisible", "--name", "^Boxyard$").Split('\n')[0].Trim();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boxyard.Game.SceneData;
 
 namespace Boxyard.Window.Tests;
@@ -15,8 +16,15 @@ public sealed partial class PlayerJourneyTests
         var next = Need(map.ButtonWith("NextLevel"), "the win overlay's next-level button");
         var one = ScreenMap.Of(SceneNames.Level, journey.Profile.Text).ButtonCaptionedUnder("1", "Levels")!.Value;
 
-        ClickThrough(SceneNames.Play, one, "level-1", "the play screen", Board).AssertShowsSomething(Board, "the board of level 1", 8);
+        var shot = ClickThrough(SceneNames.Play, one, "level-1", "the play screen", Board);
+        shot.AssertShowsSomething(Board, "the board of level 1", 8);
         Assert.Equal(0, Profile.CurrentLevel);
+
+        // Level 1 reads "#.  *#" in its fourth text row, the fourth row from the bottom; the row below holds a box at
+        // column 2. The goal at column 1 stood behind the near wall under the old camera; the box at column 4 is home.
+        AssertHue(shot, map, new Vector3(1, -0.5f, 2), IsGreen, "the empty goal at column 1, the goal's green");
+        AssertHue(shot, map, new Vector3(4, CrateTop, 2), IsGreen, "the box home on the goal at column 4, the goal's green");
+        AssertHue(shot, map, new Vector3(2, CrateTop, 3), IsOrange, "the box off the goals at column 2, a crate's orange");
         SolveAndWin(0, next, coinsBefore: 0, expectedCoins: 7, unlocked: 1, "level-1-solved");
     });
 
@@ -45,6 +53,31 @@ public sealed partial class PlayerJourneyTests
         Assert.True(buttons.Take(3).All(b => !LockShown(shot, b)) && LockShown(shot, buttons[3]), "levels 1 to 3 should be open and 4 locked");
     });
 
+    /// <summary>The height of a crate's top face (its lid), where the board places boxes at 0.</summary>
+    private const float CrateTop = -0.08f;
+
+    private static bool IsGreen((byte R, byte G, byte B) c) => c.G > c.R + 40 && c.G > c.B + 10;
+
+    private static bool IsOrange((byte R, byte G, byte B) c) => c.R > c.G + 30 && c.R > c.B + 40;
+
+    /// <summary>Most of the pixels around where the play screen's camera draws a world point have the hue asked for.</summary>
+    private static void AssertHue(PngImage shot, ScreenMap map, Vector3 world, Func<(byte R, byte G, byte B), bool> hue, string what)
+    {
+        var at = map.WorldToWindow(world) ?? throw new Xunit.Sdk.XunitException($"{what}: the play screen's camera does not see {world}");
+        var (cx, cy) = ((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+        var pixels = new List<(byte R, byte G, byte B)>();
+        for (var y = cy - 3; y <= cy + 3; y++)
+        {
+            for (var x = cx - 3; x <= cx + 3; x++)
+            {
+                pixels.Add(shot[x, y]);
+            }
+        }
+
+        var share = pixels.Count(hue) / (double)pixels.Count;
+        Assert.True(share >= 0.6, $"{what}: around ({cx}, {cy}) only {share:P0} of the pixels have that hue; the middle one is {shot[cx, cy]}");
+    }
+
     private ScreenMap PlayMap(int level)
     {
         var map = Require(ScreenMap.Of(SceneNames.Play, journey.Profile.Expecting(("currentCollection", Collection), ("currentLevel", level))), "the play screen");
@@ -60,7 +93,8 @@ public sealed partial class PlayerJourneyTests
         Window.Moves(Solutions.Keys(Collection, entry));
         var profile = journey.Profile.WaitFor($"{expectedCoins} coins and level index {unlocked} unlocked", p => p.Coin >= expectedCoins && p.Int(Collection) >= unlocked, TimeSpan.FromSeconds(5));
         Assert.Equal((expectedCoins, unlocked), (profile.Coin, profile.Int(Collection)));
-        var shot = Window.WaitFor(shotName, "the win overlay", s => s.Changed(before, next.Area) > 0.3, SceneLimit);
+        // The overlay lets the solving push show for a moment, then fades in: wait for its next-level button in full colour.
+        var shot = Window.WaitFor(shotName, "the win overlay", s => s.Changed(before, next.Area) > 0.3 && s.Share(next.Area.Inset(10), Palette.Accent, 70) > 0.3, SceneLimit);
         shot.AssertShowsSomething(next.Area, "the next-level button");
         journey.Last = shot;
         journey.WinShown = true;

@@ -1,5 +1,6 @@
 using Boxyard.Engine.Core;
 using Boxyard.Engine.Diagnostics;
+using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Storage;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Progress;
@@ -30,6 +31,13 @@ internal sealed class ScreenMap
     /// <summary>The headless game's log while it built the scene, for failure messages.</summary>
     public string Log { get; private init; } = "";
 
+    /// <summary>The scene's camera as it stood (eye, rotation, field of view) and the window it was laid out for; none without a camera.</summary>
+    private (System.Numerics.Vector3 Eye, System.Numerics.Quaternion Rotation, float FieldOfView, System.Numerics.Vector2 Window)? View { get; init; }
+
+    /// <summary>Where the 3D pass draws a world point of the scene in the window, from its camera as the scene opened.</summary>
+    public System.Numerics.Vector2? WorldToWindow(System.Numerics.Vector3 world) =>
+        View is var (eye, rotation, fieldOfView, window) ? Camera.Project(world, eye, rotation, fieldOfView, window) : null;
+
     /// <summary>False when the game has no scene of this name (not built yet).</summary>
     public bool Exists { get; }
 
@@ -59,7 +67,7 @@ internal sealed class ScreenMap
             host.StepFrames(frames);
             var found = new List<(SceneObject, Widget)>();
             var others = new List<SceneObject>();
-            foreach (var o in host.Scenes.AllObjects())
+            foreach (var o in host.Scenes.AllObjects().ToArray())
             {
                 if (o.GetComponent<UiRect>() is { } rect)
                 {
@@ -71,7 +79,12 @@ internal sealed class ScreenMap
                 }
             }
 
-            return new ScreenMap(scene, true, found, others) { Log = string.Join('\n', sink.Lines.Select(l => l.Message)) };
+            var camera = host.Scenes.FindComponent<Camera>();
+            return new ScreenMap(scene, true, found, others)
+            {
+                Log = string.Join('\n', sink.Lines.Select(l => l.Message)),
+                View = camera is null ? null : (camera.Object.Transform.Position, camera.Object.Transform.Rotation, camera.FieldOfView, host.Input.WindowSize),
+            };
         }
         finally
         {
@@ -139,13 +152,33 @@ internal sealed class ScreenMap
         }
     }
 
+    private static RectF ShownRect(GameHost host, UiRect rect)
+    {
+        var hidden = new List<SceneObject>();
+        for (var o = rect.Object; o is not null; o = o.Parent)
+        {
+            if (!o.ActiveSelf)
+            {
+                hidden.Add(o);
+            }
+        }
+
+        hidden.ForEach(o => o.SetActive(true));
+        host.Ui.Layout();
+        var shown = rect.ScreenRect;
+        hidden.ForEach(o => o.SetActive(false));
+        host.Ui.Layout();
+        return shown;
+    }
+
     private static string? CaptionOf(SceneObject o) =>
         (o.GetComponent<Text>() ?? o.FindChild("Text")?.GetComponent<Text>())?.Value;
 
-    // Laid-out elements have their drawn rectangle; those on hidden overlays get the rectangle they will have when shown.
+    // Laid-out elements have their drawn rectangle; those on hidden overlays get the rectangle they will have when shown,
+    // from the layout with the overlay shown for a moment.
     private static Region ToWindow(GameHost host, UiRect rect)
     {
-        var r = rect.Object.ActiveInHierarchy ? rect.ScreenRect : UiSystem.ComputeRect(rect);
+        var r = rect.Object.ActiveInHierarchy ? rect.ScreenRect : ShownRect(host, rect);
         var topLeft = host.Ui.ToWindow(new System.Numerics.Vector2(r.X, r.Top));
         var bottomRight = host.Ui.ToWindow(new System.Numerics.Vector2(r.Right, r.Y));
         return new Region((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(bottomRight.X - topLeft.X), (int)MathF.Round(bottomRight.Y - topLeft.Y));

@@ -148,10 +148,5 @@ public abstract class Component
         Tasks.Clear();
     }
 
-    /// <summary>Called on a fresh copy made by <see cref="SceneObject.Copy"/> after its fields were copied and remapped.</summary>
-    protected internal virtual void OnCopied()
-    {
-    }
-
     internal Component CloneShallow() => (Component)MemberwiseClone();
 }

@@ -4,13 +4,14 @@ using Boxyard.Engine.Scenes;
 
 namespace Boxyard.Engine.Core;
 
-/// <summary>Drives the components' life-cycle steps for one host. Main thread only.</summary>
+/// <summary>Drives the components' life-cycle steps for one host. Its owner thread only (debug builds check the changes of a live scene).</summary>
 internal sealed class Lifecycle
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
 
     private readonly GameHost host;
-    private readonly List<Component> awaitingStart = [];
+    private List<Component> awaitingStart = [];
+    private List<Component> startPass = [];
     private readonly List<Component> withFrame = [];
     private readonly List<Component> withFixed = [];
     private readonly List<Component> newWithFrame = [];
@@ -100,6 +101,7 @@ internal sealed class Lifecycle
 
     public void Added(SceneObject o)
     {
+        host.AssertOwnerThread("Changing a live scene");
         if (depth > 0)
         {
             added.Add(o);
@@ -133,6 +135,7 @@ internal sealed class Lifecycle
 
     public void ActiveChanged(SceneObject o)
     {
+        host.AssertOwnerThread("Changing a live scene");
         if (o.ActiveInHierarchy)
         {
             EnableTree(o);
@@ -145,6 +148,7 @@ internal sealed class Lifecycle
 
     public void ComponentEnabledChanged(Component c)
     {
+        host.AssertOwnerThread("Changing a live scene");
         if (!c.Created || c.Object.IsDestroyed)
         {
             return;
@@ -169,10 +173,10 @@ internal sealed class Lifecycle
             return;
         }
 
-        // Components created during these starts wait for the next frame, as they would anywhere else.
-        var due = awaitingStart.ToArray();
-        awaitingStart.Clear();
-        foreach (var c in due)
+        // Components created during these starts wait for the next frame, as they would anywhere else. The two lists
+        // trade places, so components that wait for their object (pooled, hidden) cost no copy each frame.
+        (startPass, awaitingStart) = (awaitingStart, startPass);
+        foreach (var c in startPass)
         {
             if (c.Object.IsDestroyed)
             {
@@ -189,6 +193,8 @@ internal sealed class Lifecycle
                 awaitingStart.Add(c);
             }
         }
+
+        startPass.Clear();
     }
 
     // Neither list changes while its pass runs (removal waits for the end of the frame, newcomers for the next pass).
@@ -265,6 +271,7 @@ internal sealed class Lifecycle
 
     public void QueueDestroy(SceneObject o)
     {
+        host.AssertOwnerThread("Changing a live scene");
         if (!toDestroy.Contains(o))
         {
             toDestroy.Add(o);

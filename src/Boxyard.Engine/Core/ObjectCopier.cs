@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Boxyard.Engine.Scenes;
+using Boxyard.Engine.Ui;
 
 namespace Boxyard.Engine.Core;
 
@@ -9,6 +11,10 @@ namespace Boxyard.Engine.Core;
 /// Deep copy of an object tree. Component fields are copied member by member; references to objects, components
 /// or transforms inside the copied tree are pointed at their copies, and lists and arrays are copied so that
 /// a copy never shares a mutable collection with its template.
+/// <para>Delegates, and a button's click listeners, are remapped the same way: one bound to a component of the tree is
+/// bound to its copy, and a lambda's captured variables that refer into the tree are given a copy of the closure that
+/// refers to the copies (a closure referring to nothing in the tree stays shared, as a captured counter would be).
+/// So a copied button's click acts on the copy, never on the template.</para>
 /// </summary>
 internal static class ObjectCopier
 {
@@ -29,11 +35,6 @@ internal static class ObjectCopier
                     field.SetValue(component, Remap(value, map));
                 }
             }
-        }
-
-        foreach (var component in copies)
-        {
-            component.OnCopied();
         }
 
         return root;
@@ -75,6 +76,10 @@ internal static class ObjectCopier
         {
             case SceneObject or Component or Transform:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Delegate callback:
+                return RemapDelegate(callback, map);
+            case ClickEvent click:
+                return click.CopyWith(listener => (Action)RemapDelegate(listener, map));
             case Array array:
                 var arrayCopy = (Array)array.Clone();
                 for (var i = 0; i < arrayCopy.Length; i++)
@@ -97,6 +102,71 @@ internal static class ObjectCopier
             default:
                 return value;
         }
+    }
+
+    private static Delegate RemapDelegate(Delegate callback, Dictionary<object, object> map)
+    {
+        var parts = callback.GetInvocationList();
+        if (parts.Length > 1)
+        {
+            return Delegate.Combine(Array.ConvertAll(parts, part => RemapDelegate(part, map)))!;
+        }
+
+        var target = callback.Target;
+        var remapped = target is null ? null : RemapTarget(target, map);
+        return ReferenceEquals(remapped, target) ? callback : Delegate.CreateDelegate(callback.GetType(), remapped, callback.Method);
+    }
+
+    /// <summary>
+    /// A delegate's target in the copy: the copy of a tree member, a copy of a closure that refers into the tree (its
+    /// fields remapped, closures it chains to included), or the target itself.
+    /// </summary>
+    private static object RemapTarget(object target, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(target, out var mapped))
+        {
+            return mapped;
+        }
+
+        var type = target.GetType();
+        if (target is SceneObject or Component or Transform || !type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
+        {
+            return target;
+        }
+
+        // Marked as its own copy while its fields are visited, so a closure that reaches itself (a recursive lambda) ends.
+        map[target] = target;
+        var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        var values = new object?[fields.Length];
+        var changed = false;
+        for (var i = 0; i < fields.Length; i++)
+        {
+            // Only references into the tree are remapped: a captured list or value stays shared, as the lambda shares it.
+            var value = fields[i].GetValue(target);
+            values[i] = value switch
+            {
+                SceneObject or Component or Transform => map.TryGetValue(value, out var copyOf) ? copyOf : value,
+                Delegate inner => RemapDelegate(inner, map),
+                not null when value.GetType().IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) => RemapTarget(value, map),
+                _ => value,
+            };
+            changed |= !ReferenceEquals(values[i], value);
+        }
+
+        if (!changed)
+        {
+            return target;
+        }
+
+        var copy = RuntimeHelpers.GetUninitializedObject(type);
+        for (var i = 0; i < fields.Length; i++)
+        {
+            fields[i].SetValue(copy, values[i]);
+        }
+
+        // A closure reached twice (two listeners sharing captured variables) is copied once and stays shared by the copies.
+        map[target] = copy;
+        return copy;
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>

@@ -260,6 +260,7 @@ public sealed class SceneObject
             Scene.RemoveRoot(this);
             Parent = parent;
             parent.children.Add(this);
+            Transform.Invalidate();
             Scene = parent.Scene;
         }
 
@@ -281,6 +282,7 @@ public sealed class SceneObject
         {
             p.children.Remove(this);
             Parent = null;
+            Transform.Invalidate();
         }
         else
         {
@@ -298,6 +300,7 @@ public sealed class SceneObject
     {
         child.Parent = this;
         children.Add(child);
+        child.Transform.Invalidate();
     }
 
     internal void SetActiveSelfSilently(bool value) => activeSelf = value;

@@ -9,29 +9,58 @@ namespace Boxyard.Engine.Core;
 public sealed class Transform
 {
     private readonly SceneObject owner;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 world;
+
+    /// <summary>
+    /// Whether <see cref="world"/> must be composed again. A dirty transform's descendants are all dirty too (a change
+    /// marks the whole subtree, a composition first composes the parent), so marking stops at a transform already dirty.
+    /// </summary>
+    private bool worldDirty = true;
 
     /// <summary>The world's up direction, +y.</summary>
     public static readonly Vector3 Up = new(0, 1, 0);
 
     internal Transform(SceneObject owner) => this.owner = owner;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => Set(ref localPosition, value);
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => Set(ref localRotation, value);
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => Set(ref localScale, value);
+    }
 
     public Transform? Parent => owner.Parent?.Transform;
 
-    /// <summary>The local-to-world matrix (scale, then rotation, then translation, then the parent's).</summary>
+    /// <summary>
+    /// The local-to-world matrix (scale, then rotation, then translation, then the parent's). Kept between reads and
+    /// composed again only after a change to this transform, an ancestor, or the parent it has.
+    /// </summary>
     public Matrix4x4 WorldMatrix
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale)
-                * Matrix4x4.CreateFromQuaternion(LocalRotation)
-                * Matrix4x4.CreateTranslation(LocalPosition);
-            return Parent is { } p ? local * p.WorldMatrix : local;
+            if (worldDirty)
+            {
+                var local = Local(localPosition, localRotation, localScale);
+                world = Parent is { } p ? local * p.WorldMatrix : local;
+                worldDirty = false;
+            }
+
+            return world;
         }
     }
 
@@ -86,4 +115,46 @@ public sealed class Transform
         owner.SetParent(parent?.Owner, keepWorldPosition);
 
     internal SceneObject Owner => owner;
+
+    private void Set<T>(ref T field, T value)
+        where T : struct, IEquatable<T>
+    {
+        // Setting what is there already (a board places every pooled tile every frame) keeps the matrices.
+        if (!field.Equals(value))
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Marks this transform and everything below it for a new world matrix (a change here or a new parent).</summary>
+    internal void Invalidate()
+    {
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        var children = owner.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Transform.Invalidate();
+        }
+    }
+
+    /// <summary>Scale, then rotation, then translation; most board parts are not turned, so that case skips the products.</summary>
+    private static Matrix4x4 Local(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        if (rotation.IsIdentity)
+        {
+            return new Matrix4x4(
+                scale.X, 0, 0, 0,
+                0, scale.Y, 0, 0,
+                0, 0, scale.Z, 0,
+                position.X, position.Y, position.Z, 1);
+        }
+
+        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+    }
 }

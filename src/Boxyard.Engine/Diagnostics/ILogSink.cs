@@ -4,4 +4,9 @@ namespace Boxyard.Engine.Diagnostics;
 public interface ILogSink
 {
     void Write(LogLine line);
+
+    /// <summary>Writes out whatever the sink still holds back (counts of repeated lines); called when the log ends.</summary>
+    void Flush()
+    {
+    }
 }

@@ -26,6 +26,8 @@ public sealed class SceneManager
     /// <summary>Objects kept across scene changes live here.</summary>
     public Scene Kept { get; }
 
+    internal GameHost Host => host;
+
     /// <summary>Number of scene switches applied so far (each open or finished load counts one).</summary>
     public int SwitchCount { get; private set; }
 
@@ -38,6 +40,7 @@ public sealed class SceneManager
     /// <summary>Opens a scene in place of every open one, once the current callback and frame step are over.</summary>
     public bool Open(string name)
     {
+        host.AssertOwnerThread("Opening a scene");
         if (!builders.ContainsKey(name))
         {
             host.Log.Error($"Scene '{name}' couldn't be loaded: no scene of that name is in the catalogue.");
@@ -55,6 +58,7 @@ public sealed class SceneManager
     /// </summary>
     public SceneLoad LoadAsync(string name)
     {
+        host.AssertOwnerThread("Loading a scene");
         var load = new SceneLoad(name);
         if (!builders.ContainsKey(name))
         {

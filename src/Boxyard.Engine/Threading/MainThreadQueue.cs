@@ -4,7 +4,7 @@ using Boxyard.Engine.Scenes;
 namespace Boxyard.Engine.Threading;
 
 /// <summary>
-/// Runs actions posted from any thread on the main thread, in the order posted, once per frame.
+/// Runs actions posted from any thread on the main thread (the host's owner thread), in the order posted, once per frame.
 /// The first instance moves its object into the kept scene so it survives scene changes; a later instance destroys its
 /// own object. A frame's pass holds the queue's lock, which is re-entrant, so an action posted during the pass (by the
 /// main thread, from inside an action) runs in that same pass; other threads wait for the pass to end before posting.
@@ -36,7 +36,7 @@ public sealed class MainThreadQueue : Component
     }
 
     /// <summary>
-    /// The live queue of the host's kept scene, or of the open scene when none is kept yet; main thread only.
+    /// The live queue of the host's kept scene, or of the open scene when none is kept yet; owner thread only.
     /// When there is none, writes <see cref="MissingMessage"/> as an error line and gives null.
     /// </summary>
     public static MainThreadQueue? Find(GameHost host)
@@ -51,10 +51,11 @@ public sealed class MainThreadQueue : Component
         return null;
     }
 
-    /// <summary>Like <see cref="Find"/> but silent; main thread only.</summary>
+    /// <summary>Like <see cref="Find"/> but silent; the host's owner thread only.</summary>
     public static MainThreadQueue? TryFind(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Host.AssertOwnerThread("Looking for the main-thread action queue");
         return FirstLive(scenes.Kept) ?? FirstLive(scenes.Current);
     }
 

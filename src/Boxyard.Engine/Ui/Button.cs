@@ -23,7 +23,8 @@ public sealed class Button : Component
     /// <summary>The image the button tints; the image on its own object when left empty.</summary>
     public Image? TargetGraphic { get; set; }
 
-    public ClickEvent OnClick { get; private set; } = new();
+    /// <summary>The click listeners; a copy of the button gets its own, acting on the copy's objects.</summary>
+    public ClickEvent OnClick { get; } = new();
 
     /// <summary>The state the button shows this frame.</summary>
     public ButtonState State { get; internal set; } = ButtonState.Normal;
@@ -32,16 +33,6 @@ public sealed class Button : Component
     public Color CurrentTint => tint;
 
     protected internal override void OnCreate() => TargetGraphic ??= Object.GetComponent<Image>();
-
-    protected internal override void OnCopied()
-    {
-        var listeners = OnClick.Listeners.ToArray();
-        OnClick = new ClickEvent();
-        foreach (var l in listeners)
-        {
-            OnClick.AddListener(l);
-        }
-    }
 
     /// <summary>Moves the shown tint toward the state's colour; called by the UI once per frame.</summary>
     internal void AdvanceTint(float delta)

@@ -12,4 +12,16 @@ public sealed class ClickEvent
     public void RemoveAllListeners() => listeners.Clear();
 
     internal IReadOnlyList<Action> Listeners => listeners;
+
+    /// <summary>A new event with each listener passed through <paramref name="remap"/>, in the same order.</summary>
+    internal ClickEvent CopyWith(Func<Action, Action> remap)
+    {
+        var copy = new ClickEvent();
+        foreach (var listener in listeners)
+        {
+            copy.listeners.Add(remap(listener));
+        }
+
+        return copy;
+    }
 }

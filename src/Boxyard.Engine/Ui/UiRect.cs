@@ -34,15 +34,19 @@ public sealed class UiRect : Component
     internal RectF? PlacedByLayout { get; set; }
 
     /// <summary>
-    /// The pivot point in canvas world units: origin at the canvas centre, y up, z always 0. Setting it moves the
-    /// anchored position by the difference .
+    /// The pivot point in canvas world units: origin at the canvas centre, y up, z always 0, as the layout places the
+    /// element (<see cref="Rect"/>: a scroll view above it shows its content from the content's top, whatever this
+    /// says). Reading it in a running scene lays the UI out first, so it reflects changes made earlier in the frame.
+    /// Setting it moves the anchored position by the difference.
     /// </summary>
     public Vector3 WorldPosition
     {
         get
         {
-            var rect = UiSystem.ComputeRect(this);
-            var canvasSize = Object.Host?.Ui.CanvasSize ?? Canvas.ReferenceSize;
+            var ui = Object.Host?.Ui;
+            ui?.Layout();
+            var rect = Rect;
+            var canvasSize = ui?.CanvasSize ?? Canvas.ReferenceSize;
             var p = new Vector2(rect.X + (Pivot.X * rect.Width), rect.Y + (Pivot.Y * rect.Height)) - (canvasSize / 2);
             return new Vector3(p, 0);
         }

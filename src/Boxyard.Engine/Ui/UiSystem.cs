@@ -4,8 +4,8 @@ using Boxyard.Engine.Core;
 namespace Boxyard.Engine.Ui;
 
 /// <summary>
-/// Lays out the canvases of the open scenes, routes the pointer to the top-most raycast target and its button, scrolls
-/// scroll views, and keeps each button's state and tint. Main thread only.
+/// Lays out the canvases of the open scenes (once a frame, after its steps), routes the pointer to the top-most raycast
+/// target of that layout and its button, scrolls scroll views, and keeps each button's state and tint. Main thread only.
 /// </summary>
 public sealed class UiSystem
 {
@@ -14,6 +14,7 @@ public sealed class UiSystem
     private readonly GameHost host;
     private readonly List<UiElement> drawList = [];
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> ordered = [];
     private Button? pressed;
     private Button? selected;
     private ScrollView? dragging;
@@ -41,34 +42,11 @@ public sealed class UiSystem
     /// <summary>The window pixel at the centre of an element's drawn rectangle (for tests that click like a player).</summary>
     public Vector2 WindowCenterOf(UiRect rect) => ToWindow(rect.ScreenRect.Center);
 
-    /// <summary>The rectangle an element has now, from its anchors up to the canvas (or the grid cell its parent gives it).</summary>
-    public static RectF ComputeRect(UiRect rect)
-    {
-        var parentObject = rect.Object.Parent;
-        var parentRect = parentObject?.GetComponent<UiRect>() is { } pr
-            ? ComputeRect(pr)
-            : new RectF(0, 0, (rect.Object.Host?.Ui.CanvasSize ?? Canvas.ReferenceSize).X, (rect.Object.Host?.Ui.CanvasSize ?? Canvas.ReferenceSize).Y);
-        if (parentObject?.GetComponent<GridLayout>() is { } grid)
-        {
-            var index = 0;
-            foreach (var sibling in parentObject.Children)
-            {
-                if (sibling == rect.Object)
-                {
-                    return Cell(grid, parentRect, index);
-                }
-
-                if (sibling.ActiveSelf && sibling.GetComponent<UiRect>() is not null)
-                {
-                    index++;
-                }
-            }
-        }
-
-        return FromAnchors(rect, parentRect);
-    }
-
-    /// <summary>Recomputes every rectangle and the draw list.</summary>
+    /// <summary>
+    /// Recomputes every rectangle and the draw list. The host runs it once a frame, at the end of the step, so the frame
+    /// is drawn as its steps left it and the next frame's pointer meets what was drawn; call it only to see a change
+    /// made between frames before the next one (tests, a reading of <see cref="UiRect.WorldPosition"/>).
+    /// </summary>
     public void Layout()
     {
         var window = host.Input.WindowSize;
@@ -76,9 +54,27 @@ public sealed class UiSystem
         CanvasSize = window / Scale;
         drawList.Clear();
         var canvasRect = new RectF(0, 0, CanvasSize.X, CanvasSize.Y);
-        // Canvases announce themselves when enabled, so the objects of a large board are never visited here.
-        var ordered = canvases.Where(static c => c.Object.ActiveInHierarchy).OrderBy(static c => c.SortOrder).ToArray(); // stable: ties keep order of enabling
-        for (var i = 0; i < ordered.Length; i++)
+
+        // Canvases announce themselves when enabled, so the objects of a large board are never visited here. Sorted by
+        // insertion into a kept list: stable (ties keep the order of enabling) and free of allocations.
+        ordered.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortOrder > canvas.SortOrder)
+            {
+                at--;
+            }
+
+            ordered.Insert(at, canvas);
+        }
+
+        for (var i = 0; i < ordered.Count; i++)
         {
             LayoutTree(ordered[i].Object, canvasRect, 0, canvasRect, i);
         }
@@ -94,9 +90,9 @@ public sealed class UiSystem
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
+    /// <summary>Routes the frame's pointer input through the rectangles of the last layout: what the player saw.</summary>
     internal void ProcessPointer()
     {
-        Layout();
         var input = host.Input;
         var point = ToCanvas(input.PointerPosition);
         var hit = HitTest(point);
@@ -154,6 +150,7 @@ public sealed class UiSystem
         UpdateStates(hovered);
     }
 
+    /// <summary>The frame's one layout, after its steps, then the states and tints of the buttons it shows.</summary>
     internal void AdvanceTransitions(float delta)
     {
         Layout();
@@ -230,8 +227,10 @@ public sealed class UiSystem
             childClip = clip.Intersect(rect with { Y = rect.Y + shift });
         }
 
-        foreach (var child in o.Children.ToArray())
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var isContent = scroll is not null && child == scroll.Content!.Object;
             LayoutTree(child, rect, isContent ? contentShift : shift, isContent ? childClip : clip, canvas);
         }
@@ -242,7 +241,8 @@ public sealed class UiSystem
         for (var i = drawList.Count - 1; i >= 0; i--)
         {
             var e = drawList[i];
-            if (e.Image is { RaycastTarget: true } && e.Object.ActiveInHierarchy && e.Rect.ClipRect.Contains(point))
+            // An element of the last layout may have gone since (a scene switch at this frame's start).
+            if (e.Image is { RaycastTarget: true } && !e.Object.IsDestroyed && e.Object.ActiveInHierarchy && e.Rect.ClipRect.Contains(point))
             {
                 return e.Object;
             }

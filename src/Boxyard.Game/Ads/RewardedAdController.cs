@@ -41,7 +41,6 @@ public abstract class RewardedAdController : Component
     private GameHost host = null!; // captured at creation, before any load
     private DevLog log = null!; // captured at creation
     private AdsSdk sdk = null!; // captured at creation
-    private int mainThreadId;
     private MainThreadQueue? knownQueue;
 
     /// <summary>The held ad, read once under the lock (tests).</summary>
@@ -129,7 +128,6 @@ public abstract class RewardedAdController : Component
         host = Host;
         log = host.Log;
         sdk = AdsSdk.Of(host);
-        mainThreadId = Environment.CurrentManagedThreadId;
         knownQueue = MainThreadQueue.TryFind(host.Scenes);
 
         if (adUnitAndroid.Length == 0 || isTesting)
@@ -235,14 +233,15 @@ public abstract class RewardedAdController : Component
     }
 
     /// <summary>
-    /// Posts a step to the main-thread action queue. The main thread asks the host's scenes for the queue; the SDK's
+    /// Posts a step to the main-thread action queue. The main thread (the host's owner thread, which may have taken the
+    /// host over after this placement was created on another) asks the host's scenes for the queue; the SDK's
     /// thread may not walk the scene graph, so it uses the queue found on the main thread (at creation or at the last post).
     /// Either way a missing queue writes the queue's error line and the step is dropped.
     /// </summary>
     private void Post(Action step)
     {
         MainThreadQueue? queue;
-        if (Environment.CurrentManagedThreadId == mainThreadId)
+        if (host.IsOwnerThread)
         {
             queue = MainThreadQueue.Find(host);
             Volatile.Write(ref knownQueue, queue ?? knownQueue);

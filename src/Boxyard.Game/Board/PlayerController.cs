@@ -35,12 +35,22 @@ public sealed class PlayerController : Component
     /// <summary>The undo history, newest on top; never cleared and never capped while the scene lives.</summary>
     public Stack<GameState> undoStack = new();
 
+    /// <summary>Whatever holds the moves back now (an overlay that is shown, say); moves go through while it is empty.</summary>
+    private readonly HashSet<object> lockedBy = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>
     /// While true, the keys and the on-screen controls (<see cref="PressButton"/>) do nothing at all: no attempt, no
     /// undo, no log line, no goal check. <see cref="CanUndo"/> and <see cref="UndoLastMove"/> are not affected.
-    /// The play screen sets it while its win overlay is shown.
+    /// True while anything holds a lock (<see cref="LockMoves"/>): the play screen's win and pause overlays while shown,
+    /// and an ad's full-screen content while it is up.
     /// </summary>
-    public bool MovesLocked { get; set; }
+    public bool MovesLocked => lockedBy.Count > 0;
+
+    /// <summary>Holds the moves back until the same <paramref name="holder"/> lets go; several holders may hold at once.</summary>
+    public void LockMoves(object holder) => lockedBy.Add(holder);
+
+    /// <summary>Lets go of <paramref name="holder"/>'s lock; the moves go through again once no holder is left.</summary>
+    public void UnlockMoves(object holder) => lockedBy.Remove(holder);
 
     /// <summary>Binding of the on-screen controls: "Up", "Down", "Left", "Right" and "Undo", compared exactly.</summary>
     public void PressButton(string? name)

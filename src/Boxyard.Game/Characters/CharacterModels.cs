@@ -12,9 +12,10 @@ namespace Boxyard.Game.Characters;
 internal static class CharacterModels
 {
     // The player object stands at the middle of its cell, half a unit above the floor's top face; the looks are made
-    // a little taller than the board's crates and walls, and are scaled down a touch to stand among them.
+    // about a cell tall and are scaled to four fifths of that in play, so a character stands out over the low walls and
+    // crates while hiding little of the cell behind it from the board's steep camera.
     private static readonly Vector3 OnTheFloor = new(0, -0.5f, 0);
-    private const float PlayScale = 0.95f;
+    private const float PlayScale = 0.8f;
 
     /// <summary>Puts every character's model under <paramref name="player"/>; call it in place of any single default model.</summary>
     public static void AttachTo(SceneObject player)

@@ -24,7 +24,9 @@ public sealed class LockedLook : Component
 
     internal Color lockedColor;
 
-    protected override void OnStart() => Follow();
+    // Following as soon as it is enabled, a button copied while its screen opens (a level-list button, made and
+    // locked before the first frame) already looks as it is in that first frame.
+    protected override void OnEnable() => Follow();
 
     protected override void OnFrame() => Follow();
 

@@ -5,8 +5,8 @@ using Boxyard.Game.Progress;
 namespace Boxyard.Game.LevelFlow;
 
 /// <summary>
-/// Grants one skip at once and refreshes the skip button and label. It shows no advertisement itself, so it is bound to
-/// no button of its own: only a rewarded ad's grant may call it, one skip per ad watched.
+/// Grants one skip at once and refreshes the skip button and label. It shows no advertisement, and nothing calls it:
+/// the rewarded-ad placements grant through the store themselves, and no button of the play screen is bound to it.
 /// </summary>
 public sealed class SkipLevelAds : Component
 {

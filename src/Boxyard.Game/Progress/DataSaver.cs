@@ -16,6 +16,12 @@ public static class DataSaver
     private const string FolderName = "data";
     private const string Extension = ".txt";
 
+    /// <summary>
+    /// The most bytes a file may hold to be read, or written: a whole profile is under 1 KB. A larger file, or anything
+    /// but a regular file, is refused like one that does not parse, without being read.
+    /// </summary>
+    internal const int MaxFileBytes = 64 * 1024;
+
     private static volatile Settings? settings;
 
     /// <summary>
@@ -31,7 +37,8 @@ public static class DataSaver
 
     /// <summary>
     /// Replaces the file with the record. A failed write is logged as two warnings and not reported; the
-    /// earlier file stays whole. A folder that cannot be created throws.
+    /// earlier file stays whole. A record too large to be read back is such a failed write. A folder that cannot be
+    /// created throws.
     /// </summary>
     public static void saveData<T>(T dataToSave, string dataFileName)
         where T : class
@@ -47,6 +54,11 @@ public static class DataSaver
 
         try
         {
+            if (bytes.Length > MaxFileBytes)
+            {
+                throw new IOException($"The record takes {bytes.Length} bytes, more than the {MaxFileBytes} a file may hold to be read back.");
+            }
+
             AtomicFile.Replace(files, path, bytes);
             log.Info("Saved Data to: " + DisplayPath(path));
         }
@@ -60,7 +72,9 @@ public static class DataSaver
     /// <summary>
     /// Reads a new record, or none when the folder or the file is missing or the file is empty (a missing
     /// folder is created). An unreadable file is logged as two warnings and throws; an unparsable one throws
-    /// the JSON reader's exception. The file is never changed here.
+    /// the JSON reader's exception, and a file that is not a regular one or holds more than
+    /// <see cref="MaxFileBytes"/> throws <see cref="InvalidDataException"/> the same way, unread. The file is never
+    /// changed here.
     /// </summary>
     public static T? loadData<T>(string dataFileName)
         where T : class
@@ -84,7 +98,7 @@ public static class DataSaver
         byte[] bytes;
         try
         {
-            bytes = files.ReadAllBytes(path);
+            bytes = files.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

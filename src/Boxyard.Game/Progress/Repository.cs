@@ -43,12 +43,12 @@ public static partial class Repository
         Save(profile);
     }
 
-    /// <summary>False without a profile file, even for the character a new profile owns.</summary>
-    public static bool isCharacterAvailable(string character) =>
+    /// <summary>False without a profile file, even for the character a new profile owns, and for a text (or null) that names no character.</summary>
+    public static bool isCharacterAvailable(string? character) =>
         Load() is { } profile && ProfileFields.Character(character) is { } flag && flag(profile);
 
-    /// <summary>Sets the flag of the character named; any other text changes nothing but still rewrites the file.</summary>
-    public static void setCharacterAvailable(string character, bool isAvailable)
+    /// <summary>Sets the flag of the character named; any other text (or null) changes nothing but still rewrites the file.</summary>
+    public static void setCharacterAvailable(string? character, bool isAvailable)
     {
         var profile = LoadOrDefault();
         if (ProfileFields.Character(character) is { } flag)
@@ -59,15 +59,15 @@ public static partial class Repository
         Save(profile);
     }
 
-    /// <summary>0 without a profile file and for a text that names no collection.</summary>
-    public static int getHighestLevel(string collection) =>
+    /// <summary>0 without a profile file and for a text (or null) that names no collection.</summary>
+    public static int getHighestLevel(string? collection) =>
         Load() is { } profile && ProfileFields.HighestLevel(collection) is { } field ? field(profile) : 0;
 
     /// <summary>
     /// Stores <paramref name="level"/> itself when it is above the current highest level; answers whether it was.
-    /// A text that names no collection reads as 0, so with a level above 0 it rewrites the file unchanged.
+    /// A text (or null) that names no collection reads as 0, so with a level above 0 it rewrites the file unchanged.
     /// </summary>
-    public static bool setHighestLevel(string collection, int level)
+    public static bool setHighestLevel(string? collection, int level)
     {
         if (getHighestLevel(collection) >= level)
         {

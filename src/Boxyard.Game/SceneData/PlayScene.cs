@@ -4,18 +4,28 @@ using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Scenes;
 using Boxyard.Game.Board;
 using Boxyard.Game.Characters;
+using Boxyard.Game.LevelFlow;
 
 namespace Boxyard.Game.SceneData;
 
 /// <summary>The play screen: the board, the character and the camera that follows it.</summary>
 internal static class PlayScene
 {
-    /// <summary>Where the camera sits relative to the character, looking down on the board.</summary>
-    private static readonly Vector3 CameraOffset = new(0f, 15f, -22f);
+    /// <summary>
+    /// Where the camera sits relative to the character: 30 units away, looking down at 62 degrees. Far away, so the view
+    /// is narrow and every cell is seen nearly as steeply as the one under the character; steep, so the low walls and
+    /// crates hide nothing behind them, yet slanted enough that walls and crates show their near faces.
+    /// </summary>
+    private static readonly Vector3 CameraOffset = new(0f, 26.5f, -14.1f);
 
-    // Narrow enough that a 6 x 6 level fills about two fifths of the window's width; a large one runs past the edges
-    // but keeps some seven cells to each side, five toward the camera and more beyond the character in view.
-    private const float FieldOfView = 21f;
+    /// <summary>
+    /// The field of view the board's framing chooses from, per level: from close enough that a small room fills the
+    /// screen to the widest at which cells are still some 38 pixels across at 1280 x 720 and every cell in the window is
+    /// seen from at least 38 degrees above the horizon.
+    /// </summary>
+    private const float ClosestFieldOfView = 12f;
+
+    private const float WidestFieldOfView = 34f;
 
     public static void Build(Scene scene)
     {
@@ -41,14 +51,19 @@ internal static class PlayScene
         templates.SetActive(false);
         grid.floorPrefab = BoardTemplates.Floor(templates);
         grid.wallPrefab = BoardTemplates.Wall(templates);
-        grid.boxPrefab = BoardTemplates.Box(templates);
+        grid.boxPrefab = BoardTemplates.Box(templates, grid);
         grid.goalPrefab = BoardTemplates.Goal(templates);
+        boardObject.AddComponent(new OutsideGround { board = grid, coverPrefab = BoardTemplates.Outside(templates) });
+
+        // Made ahead of the player object, so that it steps before the player controller in every frame.
+        var adLock = scene.CreateObject("Ad Board Lock").AddComponent(new AdBoardLock());
 
         var playerObject = scene.CreateObject("Player");
         playerObject.Tag = "Player";
         CharacterModels.AttachTo(playerObject);
         var player = playerObject.AddComponent<PlayerController>();
         grid.playerPrefab = playerObject;
+        adLock.playerController = player;
 
         var levels = scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         player.player = playerObject;
@@ -58,10 +73,18 @@ internal static class PlayScene
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Transform.Position = CameraOffset;
         cameraObject.Transform.Rotation = Transform.FromYawPitch(0f, LookDownPitch(CameraOffset));
-        cameraObject.AddComponent(new Camera { FieldOfView = FieldOfView, Background = Theme.Backdrop });
+        var view = cameraObject.AddComponent(new Camera { FieldOfView = WidestFieldOfView, Background = Theme.Backdrop });
         var camera = cameraObject.AddComponent(new CameraController { player = playerObject, offset = CameraOffset });
+        var framing = cameraObject.AddComponent(new BoardFraming
+        {
+            camera = view,
+            follow = camera,
+            board = grid,
+            closestFieldOfView = ClosestFieldOfView,
+            widestFieldOfView = WidestFieldOfView,
+        });
 
-        return new PlayBoard(grid, player, levels, camera);
+        return new PlayBoard(grid, player, levels, camera, framing);
     }
 
     /// <summary>The pitch in degrees that points the camera from the offset straight at the character.</summary>

@@ -18,13 +18,16 @@ internal static class Theme
     public static readonly Color TextLight = new(245, 245, 250);
     public static readonly Color TextDim = new(170, 178, 200);
 
-    /// <summary>Tints over a button's base colour: a little dim at rest, full under the pointer, darker when pressed.</summary>
+    /// <summary>
+    /// Tints over a button's base colour: a little dim at rest, full under the pointer, darker when pressed, and dark
+    /// but opaque when unusable, so an unusable button hides what is behind it as the rest of the HUD does.
+    /// </summary>
     public static readonly ColorBlock ButtonColors = new(
         new Color(228, 228, 228),
         new Color(255, 255, 255),
         new Color(176, 176, 176),
         new Color(236, 236, 236),
-        new Color(110, 110, 120, 170),
+        new Color(120, 120, 132),
         1f,
         0.08f);
 

@@ -11,7 +11,8 @@ namespace Boxyard.Raylib;
 /// The desktop window and its frame loop. Each frame, in this order: keyboard and mouse into the host's input, the window
 /// size, one host step, the 3D pass, the UI pass and the screen overlays, the screenshot on the last frame, present.
 /// The loop ends when the game quits, the window is closed or the frame count is reached. Every native resource is
-/// loaded after the window opens and unloaded before it closes. Main thread only.
+/// loaded after the window opens and unloaded before it closes. Runs on the thread that opens the window, which becomes
+/// the host's owner thread.
 /// </summary>
 public static class DesktopWindow
 {
@@ -56,6 +57,9 @@ public static class DesktopWindow
             Rl.CloseWindow();
             return 0;
         }
+
+        // The worker is done with the host (its task has ended): from here this thread steps it, and is its main thread.
+        host.BindToCurrentThread();
 
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(options.VSync ? options.TargetFps : 0);

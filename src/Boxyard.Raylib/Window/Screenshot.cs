@@ -9,13 +9,21 @@ namespace Boxyard.Raylib;
 /// </summary>
 internal static class Screenshot
 {
+    /// <summary>Whether the file was written; false also when its folder cannot be made.</summary>
     public static bool Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        try
         {
-            Directory.CreateDirectory(folder);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
 
         var image = Rl.LoadImageFromScreen();

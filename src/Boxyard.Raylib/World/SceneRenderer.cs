@@ -10,7 +10,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Boxyard.Raylib;
 
 /// <summary>
-/// The 3D pass: clears to the first active camera's background and draws every active <see cref="MeshRenderer"/> from
+/// The 3D pass: clears to the host's camera's background and draws every registered <see cref="MeshRenderer"/> from
 /// that camera. Renderers are batched by shape and colour; opaque batches are drawn as merged world-space meshes, the
 /// flat-shaded ones first and each group nearest first (so software rasterisers skip hidden pixels), translucent ones
 /// last, one instanced draw each. Main thread,
@@ -48,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(GameHost host)
     {
-        var camera = host.Scenes.FindComponent<Camera>();
+        var camera = host.Rendering.Camera;
         if (camera is null)
         {
             Rl.ClearBackground(Colors.ToRaylib(EngineColor.Black));
@@ -58,7 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         Rl.ClearBackground(Colors.ToRaylib(camera.Background));
         var kit = Loaded;
         var eye = camera.Object.Transform.Position;
-        Collect(host, eye);
+        Collect(host.Rendering.Renderers, eye);
         if (order.Count == 0)
         {
             return;
@@ -105,86 +105,39 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Adds the renderers of active objects, each subtree's world matrix composed once on the way down (the same
-    /// product, in the same order, as <see cref="Transform.WorldMatrix"/>, which would compose every parent again for
-    /// every object); inactive and destroyed subtrees are skipped whole. Runs over every object of a board every frame,
-    /// so it avoids what costs there: enumerators, generic component look-ups, a dictionary look-up per renderer.
+    /// Sorts the registered renderers into their batches, each at its transform's kept world matrix. Runs over every
+    /// renderer of a board every frame, so it avoids what costs there: enumerators and a dictionary look-up per renderer
+    /// (neighbours mostly share a batch).
     /// </summary>
-    private void Walk(IReadOnlyList<SceneObject> objects, in Matrix4x4 parentWorld, bool root, Vector3 eye)
-    {
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (!o.ActiveSelf || !SceneObject.Exists(o))
-            {
-                continue;
-            }
-
-            var t = o.Transform;
-            var local = Local(t.LocalPosition, t.LocalRotation, t.LocalScale);
-            var world = root ? local : local * parentWorld;
-            if (RendererOf(o) is { Enabled: true } renderer && renderer.Color.A != 0)
-            {
-                var shape = renderer.Shape;
-                var color = renderer.Color;
-                if (lastBatch is null || lastBatch.Shape != shape || lastBatch.Color != color)
-                {
-                    if (!batches.TryGetValue((shape, color), out lastBatch))
-                    {
-                        lastBatch = new InstanceBatch(shape, color);
-                        batches[(shape, color)] = lastBatch;
-                    }
-                }
-
-                lastBatch.Add(WorldMirror.Model(Loaded.Meshes.Offset(shape), world), Vector3.Distance(eye, world.Translation));
-            }
-
-            var children = o.Children;
-            if (children.Count > 0)
-            {
-                Walk(children, world, root: false, eye);
-            }
-        }
-    }
-
-    private static MeshRenderer? RendererOf(SceneObject o)
-    {
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshRenderer renderer)
-            {
-                return renderer;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Scale, then rotation, then translation, as <see cref="Transform"/> composes them; most board parts are not turned.</summary>
-    private static Matrix4x4 Local(Vector3 position, Quaternion rotation, Vector3 scale)
-    {
-        if (rotation.IsIdentity)
-        {
-            return new Matrix4x4(
-                scale.X, 0, 0, 0,
-                0, scale.Y, 0, 0,
-                0, 0, scale.Z, 0,
-                position.X, position.Y, position.Z, 1);
-        }
-
-        return Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-    }
-
-    private void Collect(GameHost host, Vector3 eye)
+    private void Collect(IReadOnlyList<MeshRenderer> renderers, Vector3 eye)
     {
         foreach (var batch in batches.Values)
         {
             batch.Clear();
         }
 
-        Walk(host.Scenes.Current.Roots, Matrix4x4.Identity, root: true, eye);
-        Walk(host.Scenes.Kept.Roots, Matrix4x4.Identity, root: true, eye);
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var color = renderer.Color;
+            if (color.A == 0)
+            {
+                continue;
+            }
+
+            var shape = renderer.Shape;
+            if (lastBatch is null || lastBatch.Shape != shape || lastBatch.Color != color)
+            {
+                if (!batches.TryGetValue((shape, color), out lastBatch))
+                {
+                    lastBatch = new InstanceBatch(shape, color);
+                    batches[(shape, color)] = lastBatch;
+                }
+            }
+
+            var world = renderer.Object.Transform.WorldMatrix;
+            lastBatch.Add(WorldMirror.Model(Loaded.Meshes.Offset(shape), world), Vector3.Distance(eye, world.Translation));
+        }
 
         order.Clear();
         foreach (var batch in batches.Values)

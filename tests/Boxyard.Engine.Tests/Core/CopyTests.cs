@@ -1,5 +1,6 @@
 using System.Numerics;
 using Boxyard.Engine.Core;
+using Boxyard.Engine.Ui;
 
 namespace Boxyard.Engine.Tests.Core;
 
@@ -48,6 +49,50 @@ public sealed class CopyTests
         Assert.Equal(0f, copy.Transform.Yaw, 3);
         Assert.Null(copy.Parent);
         Assert.Contains(copy, t.Host.Scenes.Current.Roots);
+    }
+
+    private sealed class Tally : Component
+    {
+        public int Count;
+
+        public void Add() => Count++;
+    }
+
+    [Fact]
+    public void ACopiedButtonsClickActsOnTheCopyAndItsSharedCapturesStayShared()
+    {
+        SceneObject template = null!;
+        var clicks = new List<string>();
+        var t = new TestHost().Open(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            canvas.AddComponent(new UiRect().Stretch());
+            template = canvas.AddChild("template");
+            template.AddComponent(new UiRect().Place(new Vector2(0.5f, 0.5f), new Vector2(-200, 0), new Vector2(100, 50)));
+            template.AddComponent(new Image());
+            var tally = template.AddComponent(new Tally());
+            var label = template.AddChild("label");
+            var button = template.AddComponent(new Button());
+            button.OnClick.AddListener(tally.Add); // bound to a component of the tree
+            button.OnClick.AddListener(() => label.Name = "clicked"); // a closure over an object of the tree
+            button.OnClick.AddListener(() => clicks.Add(tally.Object.Name)); // and over a list from outside it
+        });
+
+        var copy = template.Copy();
+        copy.Name = "copy";
+        copy.Transform.SetParent(template.Parent!.Transform, keepWorldPosition: false);
+        copy.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(200, 0);
+        t.Frames(1);
+
+        t.Host.Input.Click(t.Host.Ui.WindowCenterOf(copy.GetComponent<UiRect>()!));
+        t.Frames(1);
+
+        Assert.Equal(1, copy.GetComponent<Tally>()!.Count);
+        Assert.Equal(0, template.GetComponent<Tally>()!.Count);
+        Assert.Equal("clicked", copy.FindChild("clicked")?.Name);
+        Assert.NotNull(template.FindChild("label"));
+        Assert.Equal(["copy"], clicks);
     }
 
     [Fact]

@@ -171,4 +171,65 @@ public sealed class UiTests
         t.Frames(1);
         Assert.Equal(["cell39"], clicks);
     }
+
+    private sealed class MoveOnFrame : Component
+    {
+        public long Frame = -1;
+
+        protected internal override void OnFrame()
+        {
+            if (Time.FrameCount == Frame)
+            {
+                Object.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(300, 0);
+            }
+        }
+    }
+
+    [Fact]
+    public void AFrameIsLaidOutAsItsStepsLeftItAndTheNextClickMeetsWhatWasDrawn()
+    {
+        var clicks = new List<string>();
+        Button button = null!;
+        var t = new TestHost().Open(scene => button = ButtonScene(scene, clicks).Button);
+        var mover = button.Object.AddComponent(new MoveOnFrame());
+        t.Frames(1);
+        mover.Frame = t.Host.Time.FrameCount;
+        var rect = button.Object.GetComponent<UiRect>()!;
+
+        // Clicked where it stood when last drawn; the click's frame moves it, and that frame's layout shows it moved.
+        t.Host.Input.Click(new Vector2(640, 360));
+        t.Frames(1);
+        Assert.Equal(["b"], clicks);
+        Assert.Equal(new RectF(840, 320, 200, 80), rect.ScreenRect);
+        Assert.Equal(new Vector2(940, 360), t.Host.Ui.WindowCenterOf(rect));
+
+        t.Host.Input.Click(new Vector2(640, 360));
+        t.Frames(1);
+        Assert.Equal(["b"], clicks);
+    }
+
+    [Fact]
+    public void WorldPositionIsWhereTheLayoutPlacesTheElementAsJustChanged()
+    {
+        UiRect panel = null!;
+        UiRect inner = null!;
+        new TestHost().Open(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            canvas.AddComponent(new UiRect().Stretch());
+            panel = canvas.AddChild("panel").AddComponent(new UiRect().Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(400, 200)));
+            inner = panel.Object.AddChild("inner").AddComponent(new UiRect().Place(new Vector2(0, 0), Vector2.Zero, new Vector2(50, 50)));
+        });
+
+        // The panel's pivot is its top, 10 below the canvas top (360 above the centre); the inner one sits at its bottom left.
+        Assert.Equal(new Vector3(0, 350, 0), panel.WorldPosition);
+        Assert.Equal(new Vector3(-200, 150, 0), inner.WorldPosition);
+
+        panel.Size = new Vector2(400, 300);
+        Assert.Equal(new Vector3(-200, 50, 0), inner.WorldPosition);
+        panel.WorldPosition = new Vector3(100, 0, 0);
+        Assert.Equal(new Vector3(100, 0, 0), panel.WorldPosition);
+        Assert.Equal(new Vector3(-100, -300, 0), inner.WorldPosition);
+    }
 }

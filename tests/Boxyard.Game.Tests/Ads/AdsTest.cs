@@ -58,6 +58,17 @@ public abstract class AdsTest : IDisposable
         Loader.Attach(Host.Scenes);
     }
 
+    /// <summary>Opens the play screen on the profile's level as a player reaches it, after the first screen (which carries the main-thread queue).</summary>
+    protected void OpenPlayScreen(PlayerInfo profile)
+    {
+        File.WriteAllBytes(ProfilePath, AsciiText.GetBytes(JsonRecord.ToJson(profile)));
+        UseGameScenes();
+        Host.Scenes.Open(GameScenes.First);
+        Frames(2);
+        Host.Scenes.Open(SceneNames.Play);
+        Frames(3);
+    }
+
     /// <summary>The open scene's object of that name; fails when there is none.</summary>
     protected SceneObject Object(string name) =>
         Host.Scenes.Current.AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed)

@@ -1,22 +1,12 @@
-using Boxyard.Engine.Storage;
 using Boxyard.Game.Ads;
 using Boxyard.Game.Progress;
-using Boxyard.Game.SceneData;
 
 namespace Boxyard.Game.Tests.Ads;
 
 public sealed class PauseOverlayAdTests : AdsTest
 {
-    private void OpenPlayScreen(int undo, int skip)
-    {
-        var profile = new PlayerInfo { currentCollection = "OrlavinPelmara990602Levels", currentLevel = 0, undo = undo, skipLevel = skip };
-        File.WriteAllBytes(ProfilePath, AsciiText.GetBytes(JsonRecord.ToJson(profile)));
-        UseGameScenes();
-        Host.Scenes.Open(GameScenes.First); // the first screen carries the main-thread queue
-        Frames(2);
-        Host.Scenes.Open(SceneNames.Play);
-        Frames(3);
-    }
+    private void OpenPlayScreen(int undo, int skip) =>
+        OpenPlayScreen(new PlayerInfo { currentCollection = "OrlavinPelmara990602Levels", currentLevel = 0, undo = undo, skipLevel = skip });
 
     public static TheoryData<string, string, int, int> Offers => new()
     {

@@ -192,13 +192,13 @@ public sealed class RewardedPlacementTests : RewardedPlacementTest
     public static TheoryData<string, bool> Markers => new()
     {
         { "Coin", true },
-        { "Undo", true },
+        { "Undo", false },
         { "SkipLevel", false },
     };
 
     [Theory]
     [MemberData(nameof(Markers))]
-    public void OnlyTheSkipPlacementTurnsItsMarkerOffAfterShowingAndAfterDisposal(string kind, bool staysOn)
+    public void TheUndoAndSkipPlacementsTurnTheirMarkerOffAfterShowingAndAfterDisposal(string kind, bool staysOn)
     {
         var shown = Placement(kind);
         Assert.True(Marker.ActiveSelf);

@@ -13,7 +13,8 @@ public sealed class CameraControllerTests : BoardTest
     {
         OpenLevel("#####", "#   #", "#  @#", "#####");
 
-        Assert.Contains("(3.00, 15.50, -21.00)", Log.Messages);
+        // The play scene's offset is (0, 26.5, -14.1).
+        Assert.Contains("(3.00, 27.00, -13.10)", Log.Messages);
     }
 
     [Fact]

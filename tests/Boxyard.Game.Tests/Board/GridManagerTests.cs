@@ -1,3 +1,4 @@
+using System.Numerics;
 using Boxyard.Engine.Input;
 using Boxyard.Game.Board;
 
@@ -28,6 +29,19 @@ public sealed class GridManagerTests : BoardTest
     }
 
     [Fact]
+    public void AfterAKeyPushTheDrawnBoxStandsAtItsNewCellInTheSameFrame()
+    {
+        OpenLevel("######", "#@$  #", "######");
+
+        Press(Key.D);
+
+        // The frame that made the push drew it: the character on the box's old cell, the box one further on.
+        Assert.Equal(new(2, 0, 1), PlayerWorld);
+        var drawnBoxes = Host.Scenes.Current.Roots.Where(o => o.ActiveSelf && o.Name == "Box").Select(o => o.Transform.Position);
+        Assert.Equal([new(3, 0, 1)], drawnBoxes);
+    }
+
+    [Fact]
     public void RaggedRowsAreFilledOutInTheHandedArrayAndGetFloorTiles()
     {
         OpenLevel("##", "#@$.");
@@ -48,8 +62,22 @@ public sealed class GridManagerTests : BoardTest
         for (var x = 0; x < 5; x++)
         {
             Assert.Equal(TileType.Floor, Tile(x, 3));
-            Assert.Equal(["Floor", "Floor"], ObjectsAt(x, 3));
+            Assert.Equal(["Floor", "Floor", "Outside"], ObjectsAt(x, 3));
         }
+    }
+
+    [Fact]
+    public void CellsOutsideTheRoomAreCoveredAndNoCellThePlayerCanReachIs()
+    {
+        // A room with a blank nook round its outline and the empty row ahead of it; the box's cell counts as inside.
+        OpenLevel("", " ####", "##@$.#", "######");
+
+        var covered = Host.Scenes.Current.Roots.Where(o => o.Name == "Outside")
+            .Select(o => ((int)o.Transform.Position.X, (int)o.Transform.Position.Z)).Order().ToArray();
+        (int, int)[] outside = [(0, 2), (0, 3), (1, 3), (2, 3), (3, 3), (4, 3), (5, 2), (5, 3)];
+        Assert.Equal(outside.Order(), covered);
+        Press(Key.D);
+        Assert.Equal(covered.Length, AllRoots("Outside"));
     }
 
     [Fact]

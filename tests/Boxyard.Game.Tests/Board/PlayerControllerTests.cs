@@ -1,6 +1,7 @@
 using System.Numerics;
 using Boxyard.Engine.Input;
 using Boxyard.Game.Board;
+using Boxyard.Game.LevelFlow;
 using Boxyard.Game.Progress;
 
 namespace Boxyard.Game.Tests.Board;
@@ -111,10 +112,11 @@ public sealed class PlayerControllerTests : BoardTest
         Assert.Equal(0, WinLines);
         Press(Key.D);
         Assert.Equal(1, WinLines);
-        Assert.True(Host.Scenes.Current.Roots.Single(o => o.Name == "WinCanvas").ActiveSelf);
+        var overlay = Host.Scenes.Current.Roots.Single(o => o.Name == "WinCanvas");
+        Assert.True(overlay.ActiveSelf);
 
         // The shown win overlay locks the keys; the board's own rule, pinned here, keeps no memory of a win.
-        Player.MovesLocked = false;
+        Player.UnlockMoves(overlay.GetComponent<BoardLock>()!);
         Press(Key.W);
 
         Assert.Equal(["Move(1, 0, 1) (2, 0, 1)", "Move(2, 0, 1) (3, 0, 1)", "Level Complete!", "Move(3, 0, 1) (3, 0, 2)", "Level Complete!"], BoardLines);
@@ -217,7 +219,7 @@ public sealed class PlayerControllerTests : BoardTest
     {
         OpenLevel(Yard);
         Press(Key.D);
-        Player.MovesLocked = true;
+        Player.LockMoves(this);
 
         Press(Key.S, Key.Z);
         Player.PressButton("Left");

@@ -54,7 +54,7 @@ public sealed class LevelListTests : ScreenTest
     }
 
     [Fact]
-    public void LevelsAboveTheHighestUnlockedAreLockedAndEveryButtonLogsBothIndexes()
+    public void LevelsAboveTheHighestUnlockedAreLockedFromTheFirstDrawnFrameAndEveryButtonLogsBothIndexes()
     {
         GivenProfile(p =>
         {
@@ -63,6 +63,12 @@ public sealed class LevelListTests : ScreenTest
         });
 
         Open(SceneNames.Level);
+
+        // What the first frame draws is its layout's list: a padlock on the locked buttons only.
+        var drawn = Host.Ui.DrawList.Select(e => e.Object).ToHashSet();
+        Assert.Equal(
+            Enumerable.Range(0, 20).Select(i => i > 5),
+            LevelButtons().Select(b => drawn.Contains(b.Object.FindChild("Lock")!.FindChild("Body")!)));
         Host.StepFrames(1);
 
         Assert.Equal(Enumerable.Range(0, 20).Select(i => i <= 5), LevelButtons().Select(b => b.Interactable));

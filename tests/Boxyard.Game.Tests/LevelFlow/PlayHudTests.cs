@@ -1,3 +1,5 @@
+using System.Numerics;
+using Boxyard.Engine.Rendering;
 using Boxyard.Engine.Input;
 using Boxyard.Engine.Ui;
 using Boxyard.Game.Board;
@@ -184,6 +186,71 @@ public sealed class PlayHudTests : ScreenTest
         Click(Component<PauseCanvas>().Object.FindChild(button)!.GetComponent<Button>()!);
 
         StepUntil(scene);
+    }
+
+    public static TheoryData<string, int, int, int, bool> BoardsAndWindows => new()
+    {
+        { "FenwythKistrelJunior2", 52, 1280, 720, false },
+        { "FenwythKistrelJunior2", 52, 800, 600, false },
+        { "FenwythKistrelJunior2", 52, 800, 600, true },
+        { "OrlavinPelmara990602Levels", 0, 1280, 720, false },
+        { "OrlavinPelmara990602Levels", 0, 800, 600, false },
+        { "OrlavinPelmara990602Levels", 0, 800, 600, true },
+    };
+
+    /// <summary>
+    /// The largest board (29 x 19) and a small one, in a wide window and a narrower, smaller one, that window either
+    /// there when the level opens or made so from 1280 x 720 afterwards.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(BoardsAndWindows))]
+    public void TheCellsAroundThePlayerAreInTheWindowAndClearOfTheHud(string collection, int level, int width, int height, bool resizedAfterOpening)
+    {
+        var window = new Vector2(width, height);
+        Host.Input.WindowSize = resizedAfterOpening ? new Vector2(1280, 720) : window;
+        OpenLevel(collection, level);
+        Host.StepFrames(2);
+        Host.Input.WindowSize = window;
+        Host.StepFrames(2);
+
+        var camera = Component<Camera>();
+        var hud = Host.Ui.DrawList
+            .Where(e => e.Image is not null || e.Text is not null)
+            .Select(e => (e.Object.Name, Window: WindowRect(e.Rect.ScreenRect)))
+            .ToArray();
+        Assert.NotEmpty(hud);
+        var player = Player.playerPosition;
+        for (var dx = -4; dx <= 4; dx++)
+        {
+            for (var dz = -4; dz <= 4; dz++)
+            {
+                var corners = new[] { (-0.5f, -0.5f), (0.5f, -0.5f), (-0.5f, 0.5f), (0.5f, 0.5f) }
+                    .Select(c => camera.Project(new Vector3(player.X + dx + c.Item1, -0.5f, player.Z + dz + c.Item2), window))
+                    .ToArray();
+                Assert.All(corners, p => Assert.True(p is { X: >= 0, Y: >= 0 } q && q.X <= width && q.Y <= height, $"cell ({dx}, {dz}) from the player runs out of the window at {p}"));
+                var (left, right) = (corners.Min(p => p!.Value.X), corners.Max(p => p!.Value.X));
+                var (top, bottom) = (corners.Min(p => p!.Value.Y), corners.Max(p => p!.Value.Y));
+                foreach (var (name, r) in hud)
+                {
+                    Assert.False(left < r.Right && right > r.Left && top < r.Bottom && bottom > r.Top, $"cell ({dx}, {dz}) from the player lies under the HUD's \"{name}\"");
+                }
+            }
+        }
+
+        // The HUD's text stays readable in the smaller window, the pause overlay's too: at least 12 pixels high.
+        AssertTextReadable();
+        Click(ButtonOf("Pause"));
+        AssertTextReadable();
+    }
+
+    private void AssertTextReadable() =>
+        Assert.All(Host.Ui.DrawList.Where(e => e.Text is not null), e => Assert.True(e.Text!.FontSize * Host.Ui.Scale >= 12, $"\"{e.Object.Name}\" is {e.Text.FontSize * Host.Ui.Scale:F1} pixels high"));
+
+    private (float Left, float Top, float Right, float Bottom) WindowRect(RectF rect)
+    {
+        var topLeft = Host.Ui.ToWindow(new Vector2(rect.X, rect.Y + rect.Height));
+        var bottomRight = Host.Ui.ToWindow(new Vector2(rect.X + rect.Width, rect.Y));
+        return (topLeft.X, topLeft.Y, bottomRight.X, bottomRight.Y);
     }
 
     private PlayerController Player => Component<PlayerController>();

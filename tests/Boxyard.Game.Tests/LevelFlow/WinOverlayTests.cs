@@ -142,14 +142,20 @@ public sealed class WinOverlayTests : ScreenTest
     }
 
     [Fact]
-    public void ThePauseOverlayLeavesTheKeysWorking()
+    public void TheSolvedBoardShowsForAMomentBeforeTheWinOverlayFadesInOverIt()
     {
         OpenLevel(Collection, 0);
-        Click(ButtonOf("Pause"));
+        foreach (var key in StoredSolutions.Keys(Collection, 0))
+        {
+            Press(key);
+        }
 
-        Press(StoredSolutions.Keys(Collection, 0)[0]);
-
-        Assert.Contains(Log.Messages, m => m.StartsWith("Move(", StringComparison.Ordinal));
+        var panel = Component<WinCanvas>().Object.FindChild("Panel")!.GetComponent<Image>()!;
+        Assert.True(Component<WinCanvas>().Object.ActiveSelf);
+        Host.StepFrames(12);
+        Assert.Equal(0, panel.Color.A);
+        Host.StepFrames(40);
+        Assert.Equal(255, panel.Color.A);
     }
 
     private Button WinButton(string name) => Component<WinCanvas>().Object.FindChild(name)!.GetComponent<Button>()!;

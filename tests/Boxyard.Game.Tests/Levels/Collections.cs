@@ -1,24 +1,14 @@
 using Boxyard.Game.Progress;
 namespace Boxyard.Game.Tests.Levels;
 
-/// <summary>The 18 collection identifiers; collections not yet compiled in answer length 0 and are skipped.</summary>
+/// <summary>The 18 collection identifiers by group, as the registry lists them (its own tests check that list).</summary>
 internal static class Collections
 {
-    public static readonly string[] Easy =
-    [
-        "OrlavinPelmara990602Levels", "VesterquillSmallerThinnerEasierBetter", "BrannockSimpleCollection",
-        "Halverd81", "HalverdScoria1", "HalverdScoria2",
-    ];
+    public static readonly string[] Easy = Of(CollectionGroup.Easy);
 
-    public static readonly string[] Medium =
-    [
-        "ImbervaleZigZagPlus", "QuessardEasy5Boxes", "OstrelmFibonacciChallenge", "TarrowindV2010", "HalverdScoria3", "HalverdQuormGood",
-    ];
+    public static readonly string[] Medium = Of(CollectionGroup.Medium);
 
-    public static readonly string[] Hard =
-    [
-        "TumeloEasy", "QuessardClassic", "FenwythKistrelJunior1", "FenwythKistrelJunior2", "Drovemoor1982", "KlystraneKistrelExtreme",
-    ];
+    public static readonly string[] Hard = Of(CollectionGroup.Hard);
 
     public static readonly string[] All =
     [
@@ -38,6 +28,9 @@ internal static class Collections
             }
         }
     }
+
+    private static string[] Of(CollectionGroup group) =>
+        Repository.Collections.Where(c => c.Group == group).Select(c => c.Identifier).ToArray();
 
     /// <summary>The repository folder (the one holding Boxyard.slnx), found upward from the test binaries.</summary>
     public static string RepositoryRoot()

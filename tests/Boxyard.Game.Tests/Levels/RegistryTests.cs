@@ -15,14 +15,35 @@ public sealed class RegistryTests
     [InlineData("Halverd81 ")]
     [InlineData("Halverd 81")]
     [InlineData("NoSuchCollection")]
-    public void TextNamingNoCollectionGivesLengthZeroAndTenAbsentRows(string text)
+    [InlineData(null)]
+    public void TextNamingNoCollectionGivesLengthZeroAndTenAbsentRows(string? text)
     {
-        Assert.Equal(0, Repository.getCollectionLength(text));
-        var rows = Repository.getLevelData(text, 0);
+        Assert.Equal(0, Repository.getCollectionLength(text!));
+        var rows = Repository.getLevelData(text!, 0);
         Assert.Equal(10, rows.Length);
         Assert.All(rows, Assert.Null);
-        Assert.NotSame(rows, Repository.getLevelData(text, 0));
-        Assert.Equal(10, Repository.getLevelData(text, -5).Length);
+        Assert.NotSame(rows, Repository.getLevelData(text!, 0));
+        Assert.Equal(10, Repository.getLevelData(text!, -5).Length);
+    }
+
+    [Fact]
+    public void TheListOfCollectionsIsTheProfilesCollectionFieldsEachWithItsOwnClassAndField()
+    {
+        var fields = typeof(PlayerInfo).GetFields().Take(18).Select(f => f.Name);
+        Assert.Equal(fields, Repository.Collections.Select(c => c.Identifier));
+        Assert.Equal([6, 6, 6], Repository.Collections.GroupBy(c => c.Group).Select(g => g.Count()));
+
+        foreach (var collection in Repository.Collections)
+        {
+            var type = typeof(Repository).Assembly.GetType($"Boxyard.Game.Levels.{collection.Group}.{collection.Identifier}");
+            Assert.True(type is not null, $"{collection.Identifier} is no class of the {collection.Group} collections");
+            Assert.Equal(type.GetMethod("getLevelDataLength")!.Invoke(null, null), collection.Length());
+
+            var profile = new PlayerInfo();
+            collection.HighestLevel(profile) = 42;
+            Assert.Equal(42, typeof(PlayerInfo).GetField(collection.Identifier)!.GetValue(profile));
+            Assert.False(string.IsNullOrWhiteSpace(collection.Title));
+        }
     }
 
     [Fact]

@@ -46,14 +46,14 @@ internal sealed class ChurnProcess : IDisposable
         process.Dispose();
     }
 
-    private static string DotnetHost() =>
+    public static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     /// <summary>
     /// Next to the tests when the test project references the program, else in the program's own build output
     /// for the same configuration (building the solution builds it).
     /// </summary>
-    private static string ProgramPath()
+    public static string ProgramPath()
     {
         const string name = "Boxyard.ProfileChurn.dll";
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

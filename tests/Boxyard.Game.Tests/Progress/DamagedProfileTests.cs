@@ -89,9 +89,11 @@ public sealed class DamagedProfileTests : StoreTest
             return "a failed read wrote, or logged more than its error";
         }
 
-        if (Log.Lines.FirstOrDefault(l => l.Level == LogLevel.Error && !l.Message.StartsWith("JsonException in ", StringComparison.Ordinal)) is { Message: { } other })
+        // A file too large to be a profile is refused unread, the way one that does not parse is refused.
+        var expectedError = damaged.Bytes?.Length > DataSaver.MaxFileBytes ? "InvalidDataException in " : "JsonException in ";
+        if (Log.Lines.FirstOrDefault(l => l.Level == LogLevel.Error && !l.Message.StartsWith(expectedError, StringComparison.Ordinal)) is { Message: { } other })
         {
-            return "an error other than the JSON reader's: " + other;
+            return $"an error other than the expected {expectedError}...: {other}";
         }
 
         return damaged.Expected == DamageOutcome.Either || damaged.Expected == outcome ? null : $"expected {damaged.Expected}, got {outcome}";

@@ -140,7 +140,7 @@ public sealed class DataSaverTests : StoreTest
     }
 
     [Theory]
-    [InlineData(nameof(RecordingFileSystem.WriteAllBytes))]
+    [InlineData(nameof(RecordingFileSystem.TryWriteNew))]
     [InlineData(nameof(RecordingFileSystem.MoveOver))]
     public void AFailedWriteLogsTwoWarningsAndKeepsTheWholeOldProfile(string failingStep)
     {

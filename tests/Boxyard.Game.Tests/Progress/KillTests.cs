@@ -50,7 +50,7 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
                 churn.Kill();
             }
 
-            if (File.Exists(profile + AtomicFile.TemporarySuffix))
+            if (Directory.EnumerateFiles(Path.Join(dataDir, "data")).Any(f => AtomicFile.IsSideFileOf(Path.GetFileName(f), "player.txt")))
             {
                 insideAWrite++;
             }

@@ -11,6 +11,9 @@ internal sealed class RecordingFileSystem : IFileSystem
 
     public int Writes { get; private set; }
 
+    /// <summary>The side file that the last move (or the one under way) moves over its target.</summary>
+    public string? MoveSource { get; private set; }
+
     /// <summary>Called with the step's name and path before the step runs; an exception it returns is thrown instead.</summary>
     public Func<string, string, Exception?> Fault { get; set; } = (_, _) => null;
 
@@ -26,22 +29,29 @@ internal sealed class RecordingFileSystem : IFileSystem
 
     public bool FileExists(string path) => real.FileExists(path);
 
-    public byte[] ReadAllBytes(string path)
+    public byte[] ReadAllBytes(string path, int maxLength)
     {
         Reads++;
         Check(nameof(ReadAllBytes), path);
-        return real.ReadAllBytes(path);
+        return real.ReadAllBytes(path, maxLength);
     }
 
-    public void WriteAllBytes(string path, byte[] bytes)
+    public UnixFileMode? ReplaceableMode(string path)
+    {
+        Check(nameof(ReplaceableMode), path);
+        return real.ReplaceableMode(path);
+    }
+
+    public bool TryWriteNew(string path, byte[] bytes, UnixFileMode? mode)
     {
         Writes++;
-        Check(nameof(WriteAllBytes), path);
-        real.WriteAllBytes(path, bytes);
+        Check(nameof(TryWriteNew), path);
+        return real.TryWriteNew(path, bytes, mode);
     }
 
     public void MoveOver(string source, string destination)
     {
+        MoveSource = source;
         Check(nameof(MoveOver), destination);
         real.MoveOver(source, destination);
     }
@@ -51,6 +61,8 @@ internal sealed class RecordingFileSystem : IFileSystem
         Check(nameof(DeleteFile), path);
         real.DeleteFile(path);
     }
+
+    public IEnumerable<string> FilesStartingWith(string folder, string prefix) => real.FilesStartingWith(folder, prefix);
 
     private void Check(string step, string path)
     {

@@ -7,13 +7,8 @@ namespace Boxyard.Game.Tests.Progress;
 [Collection(ProcessWideState.Name)]
 public sealed class RepositoryTests : StoreTest
 {
-    private static readonly string[] Collections =
-    [
-        "OrlavinPelmara990602Levels", "VesterquillSmallerThinnerEasierBetter", "BrannockSimpleCollection", "Halverd81",
-        "HalverdScoria1", "HalverdScoria2", "TumeloEasy", "QuessardClassic", "FenwythKistrelJunior1", "FenwythKistrelJunior2",
-        "Drovemoor1982", "KlystraneKistrelExtreme", "ImbervaleZigZagPlus", "QuessardEasy5Boxes", "OstrelmFibonacciChallenge",
-        "TarrowindV2010", "HalverdScoria3", "HalverdQuormGood",
-    ];
+    // The profile's first 18 fields are the collections' highest levels, named by collection identifier: the file format.
+    private static readonly string[] Collections = typeof(PlayerInfo).GetFields().Take(18).Select(f => f.Name).ToArray();
 
     private static readonly string[] Characters = ["Tovrik", "Serrowan", "Pemlo", "Dastro", "Ilvey", "Gorundel", "Nuvi", "Zarkin"];
 
@@ -222,7 +217,8 @@ public sealed class RepositoryTests : StoreTest
     [InlineData("TOVRIK", "HALVERD81")]
     [InlineData("", "")]
     [InlineData("undo", "coin")]
-    public void TextsThatAreNotExactlyAnIdentifierSelectNothingButChangesStillRewrite(string character, string collection)
+    [InlineData(null, null)]
+    public void TextsThatAreNotExactlyAnIdentifierSelectNothingButChangesStillRewrite(string? character, string? collection)
     {
         GivenProfile(p => (p.Halverd81, p.coin) = (2, 6));
         var before = File.ReadAllText(ProfilePath);
@@ -249,6 +245,16 @@ public sealed class RepositoryTests : StoreTest
         Assert.Equal("Serrowan", Repository.getCharacterSelected());
         Assert.Equal(-9, Repository.getCurrentLevel());
         Assert.False(Repository.isCharacterAvailable("Serrowan"));
+    }
+
+    [Fact]
+    public void TheTextSettersStillRefuseToStoreNoText()
+    {
+        GivenProfile(_ => { });
+
+        Assert.Throws<ArgumentNullException>(() => Repository.setCurrentCollection(null!));
+        Assert.Throws<ArgumentNullException>(() => Repository.setCharacterSelected(null!));
+        Assert.Equal(0, Files.Writes);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public abstract class ShopTest : StoreTest
             // The new content sits in the side file until it is moved over the profile.
             if (step == nameof(IFileSystem.MoveOver) && path == ProfilePath)
             {
-                Writes.Add(JsonRecord.FromJson<PlayerInfo>(File.ReadAllText(path + AtomicFile.TemporarySuffix))!);
+                Writes.Add(JsonRecord.FromJson<PlayerInfo>(File.ReadAllText(Files.MoveSource!))!);
             }
 
             return null;
