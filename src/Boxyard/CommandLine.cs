@@ -8,7 +8,7 @@ internal sealed record CommandLine
 {
     public const string Usage = """
         Usage: Boxyard [--data-dir DIR] [--frames N [--screenshot FILE]] [--scene NAME] [--bench | --bench-play COLLECTION LEVEL]
-                       [--startup-probe game|bare] [--log-repeats]
+                       [--startup-probe] [--log-repeats]
           --data-dir DIR     keep the profile and the log in DIR (else BOXYARD_DATA_DIR, else the user's data folder)
           --frames N         quit by itself after N frames
           --screenshot FILE  save the last frame as a PNG at FILE (needs --frames)
@@ -18,8 +18,8 @@ internal sealed record CommandLine
           --bench            time the window drawing an empty scene and a board-sized scene, and print the medians
           --bench-play COLLECTION LEVEL
                              time the window drawing an empty scene and the play scene on that level, and print the medians
-          --startup-probe M  print when the first frame is presented and quit: M is game (the first screen) or bare
-                             (a bare Raylib window); used by tools/startup-time.sh
+          --startup-probe    print when the first frame of the first screen is presented and quit; used by
+                             tools/startup-time.sh
         Exit codes: 0 done; 1 no window, or the screenshot could not be saved; 2 a bad command line or an unknown scene;
                     3 the app folder is in use by another copy of the game
         """;
@@ -41,8 +41,8 @@ internal sealed record CommandLine
     /// <summary>The level the play-scene benchmark plays, when asked for.</summary>
     public (string Collection, int Level)? BenchPlay { get; private init; }
 
-    /// <summary>"game" or "bare" for a start-up measurement run; none for a normal run.</summary>
-    public string? StartupProbe { get; private init; }
+    /// <summary>A start-up measurement run: the first frame is timed and the game quits.</summary>
+    public bool StartupProbe { get; private init; }
 
     /// <exception cref="ArgumentException">An unknown switch, a missing or bad value, or a screenshot without a frame count.</exception>
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -77,13 +77,7 @@ internal sealed record CommandLine
                     break; // the log reads it
 
                 case "--startup-probe":
-                    var mode = Value(args, ref i);
-                    if (mode is not (Developer.StartupProbe.Game or Developer.StartupProbe.Bare))
-                    {
-                        throw new ArgumentException($"--startup-probe needs game or bare, not \"{mode}\".");
-                    }
-
-                    result = result with { StartupProbe = mode };
+                    result = result with { StartupProbe = true };
                     break;
                 case "--bench-play":
                     var collection = Value(args, ref i);

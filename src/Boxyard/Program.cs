@@ -15,13 +15,9 @@ internal static class Program
     /// <summary>The developer log's file in the app folder; each run starts it afresh.</summary>
     private const string LogFileName = "boxyard.log";
 
-    // The bare-window probe is dispatched before anything of the game's is loaded, so it measures Raylib alone.
-    private static int Main(string[] args) =>
-        args is ["--startup-probe", StartupProbe.Bare] ? StartupProbe.RunBare(new WindowOptions()) : Run(args);
-
-    private static int Run(string[] args)
+    private static int Main(string[] args)
     {
-        var standardError = new TextLogSink(Console.Error);
+        var standardError = new StandardErrorSink();
         var log = new DevLog(args.Contains(CommandLine.LogRepeatsSwitch) ? standardError : new RepeatFilter(standardError, RepeatFilter.DefaultWindow));
         AppDomain.CurrentDomain.ProcessExit += (_, _) => log.Flush();
         CommandLine commandLine;
@@ -36,11 +32,6 @@ internal static class Program
             log.Error(e.Message);
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
-        }
-
-        if (commandLine.StartupProbe == StartupProbe.Bare)
-        {
-            return StartupProbe.RunBare(new WindowOptions());
         }
 
         if (!AppFolderLock.TryTake(appFolder, log, out var folderLock))
@@ -63,8 +54,8 @@ internal static class Program
         // window, which is most of the wait before the first frame.
         var options = new WindowOptions { Frames = commandLine.Frames, ScreenshotPath = commandLine.ScreenshotPath };
         var preparing = Task.Run(() => OpenFirstScreen(commandLine.Scene ?? GameScenes.First, appFolder, log, options));
-        var exitCode = commandLine.StartupProbe == StartupProbe.Game
-            ? StartupProbe.RunGame(preparing, log, options)
+        var exitCode = commandLine.StartupProbe
+            ? StartupProbe.Run(preparing, log, options)
             : DesktopWindow.Run(preparing, log, options);
         if (preparing.Result is null)
         {

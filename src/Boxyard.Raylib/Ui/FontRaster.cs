@@ -43,7 +43,8 @@ internal sealed unsafe class FontRaster
     public static Task<FontRaster[]> StartAll(string fontPath, int[] sizes, int[] codepoints) => Task.Run(() =>
     {
         var fontFile = File.ReadAllBytes(fontPath);
-        return sizes.AsParallel().AsOrdered().Select(size => Make(fontFile, size, codepoints)).Where(r => r is not null).Select(r => r!).ToArray();
+        var making = sizes.Select(size => Task.Run(() => Make(fontFile, size, codepoints))).ToArray();
+        return making.Select(task => task.GetAwaiter().GetResult()).Where(r => r is not null).Select(r => r!).ToArray();
     });
 
     /// <summary>Uploads the atlas as a texture (main thread, window open) and hands the whole font over.</summary>

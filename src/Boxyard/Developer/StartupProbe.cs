@@ -6,16 +6,13 @@ using Boxyard.Raylib;
 namespace Boxyard.Developer;
 
 /// <summary>
-/// The start-up measurement's two runs (tools/startup-time.sh): the game up to its first drawn frame, or a bare Raylib
-/// window up to its first frame. Each prints the wall-clock time at which that frame was presented, as
-/// "first frame presented at S" (Unix seconds), and quits; the script takes the time of the process start itself.
+/// The game's run in the start-up measurement (tools/startup-time.sh): up to the first drawn frame of the first screen,
+/// whose wall-clock presentation time it prints as "first frame presented at S" (Unix seconds), then quits. The script
+/// takes the time of the process start itself, and times tools/Boxyard.BareWindow, which prints the same line, beside it.
 /// </summary>
 internal static class StartupProbe
 {
-    public const string Game = "game";
-    public const string Bare = "bare";
-
-    public static int RunGame(Task<GameHost?> preparing, DevLog log, WindowOptions options) =>
+    public static int Run(Task<GameHost?> preparing, DevLog log, WindowOptions options) =>
         DesktopWindow.Run(preparing, log, options with { Frames = 1, ScreenshotPath = null }, (frame, _) =>
         {
             if (frame == 1)
@@ -23,8 +20,6 @@ internal static class StartupProbe
                 Stamp();
             }
         });
-
-    public static int RunBare(WindowOptions options) => BareWindow.Run(options, Stamp);
 
     private static void Stamp()
     {
