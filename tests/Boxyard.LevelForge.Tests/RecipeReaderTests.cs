@@ -25,6 +25,7 @@ public sealed class RecipeReaderTests
         var recipe = RecipeReader.Read(
         [
             "collection C", "group Hard", "seed 7", "fields None 1..2", "pushes 5..9", "inner-walls segments", "expect text-rows 12",
+            "greedy-max 15", "walks crowd", "goals corner",
             "entry 0 rows=7 width=8 boxes=3 ongoal=1 player=goal shape=ragged pushes=20 salt=4 walls=0 mode=walk",
             "level 1", "|#####", "|#@$.#", "|#####", "solution R", "end",
             "shape 2 boxes=2 outside=yes", "| #####", "|## * #", "end",
@@ -38,6 +39,7 @@ public sealed class RecipeReaderTests
         Assert.True(recipe.Entries[2].AllowOutside);
         Assert.Equal("12", recipe.Expect["text-rows"]);
         Assert.Equal("segments", recipe.Walls);
+        Assert.Equal((15, true, true), (recipe.GreedyMax, recipe.CrowdWalks, recipe.CornerGoals));
         Assert.Equal((5, 7, 9), (recipe.TargetPushes(recipe.Entries[0] with { Pushes = null }), recipe.TargetPushes(recipe.Entries[1]), recipe.TargetPushes(recipe.Entries[2])));
     }
 
@@ -46,6 +48,8 @@ public sealed class RecipeReaderTests
     [InlineData("1..2", 3, "", "the first field must be None")]
     [InlineData("None 1", 2, "entry 1 colour=red", "test.recipe:7: unknown entry setting 'colour'")]
     [InlineData("None 1..2", 2, "entry 3", "entry 2 is missing")]
+    [InlineData("None 1", 2, "greedy-max 120", "greedy-max is a percentage")]
+    [InlineData("None 1", 2, "walks many", "walks is 'crowd' or 'single'")]
     public void MistakesAreNamed(string fields, int entries, string extra, string message)
     {
         var more = extra.Length == 0 ? Array.Empty<string>() : [extra];

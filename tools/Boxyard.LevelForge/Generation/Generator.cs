@@ -152,7 +152,7 @@ internal static class Generator
         }
 
         var goalCount = boxes - room.FixedStars.Length;
-        var goals = PlaceGoals(room, goalCount, rng);
+        var goals = PlaceGoals(room, goalCount, rng, recipe.CornerGoals);
         if (goals is null)
         {
             return null;
@@ -189,7 +189,7 @@ internal static class Generator
             : (found, player) => IsGreedy(new Level(room.ToBoard(goals, false), found.Concat(room.FixedStars).ToArray(), player));
         var made = useSearch
             ? BySearch(recipe, search, goals, movingOnGoal, plus, target, rng, greedy)
-            : ByWalk(recipe, search, goals, movingOnGoal, plus, target, entry.Mode == "crowd", rng);
+            : ByWalk(recipe, search, goals, movingOnGoal, plus, target, entry.Mode == "crowd" || recipe.CrowdWalks, rng);
         if (made is null)
         {
             return null;
@@ -225,7 +225,8 @@ internal static class Generator
         return null;
     }
 
-    private static int[]? PlaceGoals(Room room, int count, Rng rng)
+    /// <param name="corner">Grow the goals as one area from a corner of the floor wherever the room has space for it.</param>
+    private static int[]? PlaceGoals(Room room, int count, Rng rng, bool corner = false)
     {
         var floor = Enumerable.Range(0, room.Floor.Length).Where(c => room.Floor[c]).ToList();
         if (floor.Count < count + 2)
@@ -234,15 +235,17 @@ internal static class Generator
         }
 
         // Crowded rooms get scattered goals: a solid goal area would leave no box room to move.
-        if (rng.Chance(50) || count * 3 > floor.Count)
+        if ((!corner && rng.Chance(50)) || count * 3 > floor.Count)
         {
             rng.Shuffle(floor);
             return floor.Take(count).ToArray();
         }
 
-        // A goal area: goals grown from one cell, as a designer often groups them.
+        // A goal area: goals grown from one cell, as a designer often groups them. Grown from a corner, the
+        // goals against the walls are reached only past the others, so the area must be filled in order.
         var board = new Board(room.Width, room.Height, room.Floor.Select(f => !f).ToArray(), new bool[room.Floor.Length]);
-        var chosen = new List<int> { rng.Pick(floor) };
+        var corners = floor.Where(c => Enumerable.Range(0, 4).Count(d => !board.Free(board.Step(c, d))) >= 2).ToList();
+        var chosen = new List<int> { rng.Pick(corner && corners.Count > 0 ? corners : floor) };
         var guard = 0;
         while (chosen.Count < count && guard++ < 1000)
         {

@@ -37,6 +37,15 @@ internal sealed record Recipe
     /// </summary>
     public int? GreedyMax { get; init; }
 
+    /// <summary>
+    /// Walked entries are walked as a crowd (every pull weighed among all the player can make), whose boxes
+    /// cross each other's ways, rather than one box at a time.
+    /// </summary>
+    public bool CrowdWalks { get; init; }
+
+    /// <summary>Goals are grown as one area from a corner of the floor wherever the room has space for it.</summary>
+    public bool CornerGoals { get; init; }
+
     /// <summary>Collection figures the result must show (name to expected text), checked before anything is written.</summary>
     public IReadOnlyDictionary<string, string> Expect { get; init; } = new Dictionary<string, string>();
 

@@ -19,6 +19,8 @@ internal static class RecipeReader
         int pushesFrom = 10, pushesTo = 30, tries = 12, maxStates = 300_000, maxLead = 40;
         var walls = "pillars";
         int? greedyMax = null;
+        var crowdWalks = false;
+        var cornerGoals = false;
 
         for (var i = 0; i < lines.Count; i++)
         {
@@ -43,6 +45,8 @@ internal static class RecipeReader
                     case "max-lead": maxLead = Int(words[1]); break;
                     case "inner-walls": walls = words[1] is "pillars" or "segments" ? words[1] : throw new FormatException("inner-walls is 'pillars' or 'segments'"); break;
                     case "greedy-max": greedyMax = Int(words[1]) is var g and >= 0 and <= 100 ? g : throw new FormatException("greedy-max is a percentage from 0 to 100"); break;
+                    case "walks": crowdWalks = words[1] is "crowd" or "single" ? words[1] == "crowd" : throw new FormatException("walks is 'crowd' or 'single'"); break;
+                    case "goals": cornerGoals = words[1] is "corner" or "any" ? words[1] == "corner" : throw new FormatException("goals is 'corner' or 'any'"); break;
                     case "expect": expect[words[1]] = string.Join(' ', words.Skip(2)); break;
                     case "entry": entries.Add(Entry(words)); break;
                     case "level":
@@ -94,6 +98,8 @@ internal static class RecipeReader
             MaxLead = maxLead,
             Walls = walls,
             GreedyMax = greedyMax,
+            CrowdWalks = crowdWalks,
+            CornerGoals = cornerGoals,
             Expect = expect,
             SourcePath = source,
         };
