@@ -13,7 +13,8 @@ namespace Boxyard.Game.Board;
 /// </summary>
 public sealed class GridManager : Component
 {
-    private const float FloorHeight = -0.55f;
+    /// <summary>The height floor and goal copies stand at; other floor-level scenery stands there too.</summary>
+    internal const float FloorHeight = -0.55f;
     private const float StartHeight = 0.5f;
 
     /// <summary>What stands on each cell, indexed [x, z]; built on creation.</summary>

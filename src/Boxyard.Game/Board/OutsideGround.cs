@@ -10,13 +10,10 @@ namespace Boxyard.Game.Board;
 /// </summary>
 public sealed class OutsideGround : Component
 {
-    /// <summary>The height the board places its floor copies at; the cover template lifts itself just above them.</summary>
-    private const float FloorHeight = -0.55f;
-
     /// <summary>Scene setting: the board whose grid tells walls and floor.</summary>
     internal GridManager board = null!; // set by the scene data
 
-    /// <summary>Scene setting: the template laid on each outside cell, at the floor copies' height.</summary>
+    /// <summary>Scene setting: the template laid on each outside cell, at the floor copies' height; it lifts itself just above them.</summary>
     internal SceneObject coverPrefab = null!; // set by the scene data
 
     protected override void OnStart()
@@ -30,7 +27,7 @@ public sealed class OutsideGround : Component
             {
                 if (!walkable[x, z] && grid[x, z] != TileType.Wall)
                 {
-                    coverPrefab.Copy(new Vector3(x, FloorHeight, z));
+                    coverPrefab.Copy(new Vector3(x, GridManager.FloorHeight, z));
                 }
             }
         }
